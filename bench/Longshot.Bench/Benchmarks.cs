@@ -1,0 +1,11 @@
+namespace Longshot.Bench;
+
+internal static class Benchmarks
+{
+    public static readonly Benchmark[] All =
+    [
+        new("frame", FrameBenchmarks.Run),
+        new("store", StoreBenchmarks.Run),
+        new("launch", LaunchBenchmarks.Run),
+    ];
+}

@@ -1,0 +1,89 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Longshot.Engine.Raylib;
+
+/// <summary>
+/// Runs a game in a real, resizable window titled "Longshot": one frame of the game per drawn frame, vsync
+/// and a frame cap, the application paused while minimised, and the saved state written on close.
+/// </summary>
+public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
+{
+    private const int FrameCap = 60;
+    private const int MinWidth = 640;
+    private const int MinHeight = 360;
+
+    private bool screenshotPending = options.ScreenshotPath is not null;
+
+    public StopReason Run(RunLimits limits)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Rl.InitWindow(options.Width, options.Height, "Longshot");
+        if (!Rl.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (is a display available? use --headless without one)");
+        Rl.SetWindowMinSize(MinWidth, MinHeight);
+        Rl.SetTargetFPS(FrameCap);
+        Rl.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen)
+            Rl.ToggleFullscreen();
+
+        using var fonts = new FontLibrary();
+        var painter = new UiPainter(fonts);
+        StopReason reason;
+        var first = true;
+        try
+        {
+            while (true)
+            {
+                if (Rl.WindowShouldClose())
+                {
+                    reason = StopReason.WindowClosed;
+                    break;
+                }
+                runtime.SetApplicationPaused(Rl.IsWindowMinimized());
+                // The first frame's time includes the window opening; count it as nothing.
+                runtime.Step(first ? 0f : Rl.GetFrameTime());
+                first = false;
+
+                Rl.BeginDrawing();
+                Rl.ClearBackground(Raylib_cs.Color.Black);
+                painter.Draw(runtime);
+                Rl.EndDrawing();
+
+                var stop = limits.Check(runtime);
+                if (screenshotPending && (stop is not null || runtime.Time.unscaledTimeAsDouble >= options.ScreenshotAt))
+                    TakeScreenshot();
+                if (stop is not null)
+                {
+                    reason = stop.Value;
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            runtime.Shutdown();
+            Rl.CloseWindow();
+        }
+        return reason;
+    }
+
+    private void TakeScreenshot()
+    {
+        screenshotPending = false;
+        var path = Path.GetFullPath(options.ScreenshotPath!);
+        var folder = Path.GetDirectoryName(path);
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        var image = Rl.LoadImageFromScreen();
+        var written = Rl.ExportImage(image, path);
+        Rl.UnloadImage(image);
+        if (written)
+            Log.Info($"Screenshot written to {path}");
+        else
+            Log.Error($"Screenshot could not be written to {path}");
+    }
+}

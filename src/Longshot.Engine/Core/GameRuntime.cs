@@ -1,0 +1,162 @@
+using Longshot.Engine.Storage;
+
+namespace Longshot.Engine.Core;
+
+/// <summary>
+/// One running game: its clock, scenes, objects, routines, delayed calls, random source, saved state and
+/// trace. The host calls <see cref="Step"/> once per frame. The runtime belongs to the thread that made it,
+/// so tests can run several games side by side.
+/// </summary>
+public sealed class GameRuntime : IDisposable
+{
+    [ThreadStatic] private static GameRuntime? current;
+
+    private bool shutDown;
+
+    public GameRuntime(long seed = 0, KeyValueStore? store = null)
+    {
+        Time = new TimeState();
+        Random = new RandomSource(seed);
+        Store = store ?? KeyValueStore.InMemory();
+        Trace = new TraceLog(Time);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallQueue(this);
+        Destroyer = new Destroyer(this);
+        Scenes = new SceneRegistry(this);
+        Store.ValueSet += TraceStoreSet;
+        current = this;
+    }
+
+    /// <summary>The game running on this thread.</summary>
+    public static GameRuntime Current => current ?? throw new InvalidOperationException("No game is running on this thread");
+
+    public static bool HasCurrent => current is not null;
+
+    public TimeState Time { get; }
+
+    public RandomSource Random { get; }
+
+    public KeyValueStore Store { get; }
+
+    public TraceLog Trace { get; }
+
+    public SceneRegistry Scenes { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal DelayedCallQueue DelayedCalls { get; }
+
+    internal Destroyer Destroyer { get; }
+
+    /// <summary>Input is read here, first thing in a frame.</summary>
+    public event Action? InputPhase;
+
+    /// <summary>Fixed steps of <see cref="TimeState.FixedDeltaTime"/> game seconds (physics).</summary>
+    public event Action<float>? FixedStep;
+
+    /// <summary>Runs after the end-of-frame work, before the host draws.</summary>
+    public event Action? FrameEnded;
+
+    public bool QuitRequested { get; private set; }
+
+    public int ExitCode { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    private double fixedAccumulator;
+
+    /// <summary>Asks the host to stop after this frame.</summary>
+    public void RequestQuit(int exitCode = 0)
+    {
+        if (QuitRequested)
+            return;
+        QuitRequested = true;
+        ExitCode = exitCode;
+    }
+
+    /// <summary>
+    /// One frame: input, fixed steps, pending Starts, Update, routines and delayed calls, LateUpdate, then
+    /// destroys, scene loads and the saved-state commit.
+    /// </summary>
+    public void Step(float unscaledDeltaTime)
+    {
+        current = this;
+        Time.Advance(unscaledDeltaTime);
+        InputPhase?.Invoke();
+        RunFixedSteps();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Routines.Tick();
+        DelayedCalls.RunDue();
+        Lifecycle.RunLateUpdates();
+        Destroyer.RunDue();
+        Scenes.RunPendingLoads();
+        Store.Commit();
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>The application went to the background (true) or came back (false); saved state is written.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (paused == IsPaused)
+            return;
+        IsPaused = paused;
+        Lifecycle.Broadcast(Lifecycle.Hook.OnApplicationPause, paused);
+        Store.Commit();
+    }
+
+    /// <summary>Sends OnApplicationQuit, destroys every object and writes the saved state. Runs once.</summary>
+    public void Shutdown()
+    {
+        if (shutDown)
+            return;
+        shutDown = true;
+        current = this;
+        Lifecycle.Broadcast(Lifecycle.Hook.OnApplicationQuit);
+        Scenes.UnloadEverything();
+        Store.Commit();
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        Store.ValueSet -= TraceStoreSet;
+        if (current == this)
+            current = null;
+    }
+
+    private void RunFixedSteps()
+    {
+        var handlers = FixedStep;
+        if (handlers is null)
+            return;
+        const int MaxStepsPerFrame = 8;
+        fixedAccumulator += Time.deltaTime;
+        var steps = 0;
+        while (fixedAccumulator >= TimeState.FixedDeltaTime && steps < MaxStepsPerFrame)
+        {
+            handlers(TimeState.FixedDeltaTime);
+            fixedAccumulator -= TimeState.FixedDeltaTime;
+            steps++;
+        }
+        // A long frame drops the steps it could not take rather than spiralling.
+        if (steps == MaxStepsPerFrame)
+            fixedAccumulator = Math.Min(fixedAccumulator, TimeState.FixedDeltaTime);
+    }
+
+    private void TraceStoreSet(string key, PrefType type, string value)
+    {
+        if (Trace.Enabled)
+            Trace.Record("store_set", ("key", key), ("type", TypeName(type)), ("value", value));
+    }
+
+    private static string TypeName(PrefType type) => type switch
+    {
+        PrefType.Int => "int",
+        PrefType.Float => "float",
+        _ => "string",
+    };
+}

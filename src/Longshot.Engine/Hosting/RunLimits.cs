@@ -1,0 +1,18 @@
+using Longshot.Engine.Core;
+
+namespace Longshot.Engine.Hosting;
+
+/// <summary>When a host stops on its own: after this many seconds of unscaled time, if set.</summary>
+public sealed record RunLimits(double? MaxSeconds = null)
+{
+    public static readonly RunLimits None = new();
+
+    internal StopReason? Check(GameRuntime runtime)
+    {
+        if (runtime.QuitRequested)
+            return StopReason.Quit;
+        if (MaxSeconds is { } max && runtime.Time.unscaledTimeAsDouble >= max)
+            return StopReason.TimeLimit;
+        return null;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Text.Json;
+using Longshot.Engine.Core;
+
+namespace Longshot.Engine.Hosting;
+
+/// <summary>Writes the trace as JSON lines: <c>frame</c>, <c>time</c> (unscaled seconds), <c>event</c>, then the fields.</summary>
+public sealed class TraceFileWriter : IDisposable
+{
+    private readonly Stream stream;
+    private readonly Utf8JsonWriter json;
+    private readonly GameRuntime runtime;
+
+    public TraceFileWriter(GameRuntime runtime, string path)
+    {
+        this.runtime = runtime;
+        stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        json = new Utf8JsonWriter(stream);
+        runtime.Trace.Recorded += Write;
+    }
+
+    private void Write(TraceEvent e)
+    {
+        json.WriteStartObject();
+        json.WriteNumber("frame", e.Frame);
+        json.WriteNumber("time", Math.Round(e.Time, 4));
+        json.WriteString("event", e.Name);
+        foreach (var (key, value) in e.Fields)
+        {
+            switch (value)
+            {
+                case null: json.WriteNull(key); break;
+                case bool b: json.WriteBoolean(key, b); break;
+                case int i: json.WriteNumber(key, i); break;
+                case long l: json.WriteNumber(key, l); break;
+                case float f when float.IsFinite(f): json.WriteNumber(key, f); break;
+                case double d when double.IsFinite(d): json.WriteNumber(key, d); break;
+                default: json.WriteString(key, TraceLog.Text(value)); break;
+            }
+        }
+        json.WriteEndObject();
+        json.Flush();
+        stream.WriteByte((byte)'\n');
+        json.Reset();
+        // Flushed per line so a crash still leaves a readable trace.
+        stream.Flush();
+    }
+
+    public void Dispose()
+    {
+        runtime.Trace.Recorded -= Write;
+        json.Dispose();
+        stream.Dispose();
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Longshot.Game.Mission;
+using VornakMediation;
+
+namespace Longshot.Game.Content;
+
+/// <summary>The boot scene: the mediation layer (kept for the whole run), the boot component and the loading screen.</summary>
+public static class BootSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        var mediation = new GameObject("Mediation");
+        mediation.AddComponent<CustomAdsScript>();
+        mediation.AddComponent<SDKManager>();
+
+        new GameObject("GameStarter").AddComponent<GameStarter_Script>();
+
+        var screen = new GameObject("LoadingScreen").transform;
+        UiBuilder.Backdrop("Backdrop", screen, Palette.Night);
+        UiBuilder.Label("Title", screen, new Vector2(0, -160), "LONGSHOT", 120, Palette.Bone);
+        UiBuilder.Label("Tagline", screen, new Vector2(0, -60), "one shot, one target", 36, Palette.Muted);
+        UiBuilder.Panel("BarBack", screen, new Vector2(0, 200), new Vector2(900, 28), Palette.Steel);
+        var fill = UiBuilder.Panel("BarFill", screen, new Vector2(0, 200), new Vector2(900, 28), Palette.Amber);
+        fill.fillAmount = 0f;
+        var glow = UiBuilder.Panel("BarGlow", screen, new Vector2(0, 218), new Vector2(900, 4), Palette.AmberDim);
+        glow.fillAmount = 0f;
+        var shadow = UiBuilder.Label("CounterShadow", screen, new Vector2(3, 263), "0%", 44, Color.black);
+        var counter = UiBuilder.Label("Counter", screen, new Vector2(0, 260), "0%", 44, Palette.Amber);
+
+        var animation = screen.gameObject.AddComponent<LoadingFillAnimation>();
+        animation.Bar = fill;
+
+        var loading = screen.gameObject.AddComponent<LoadingCounter_Script>();
+        loading.LoadFillImage = fill;
+        loading.LoadFillImage2 = glow;
+        loading.LoadCounterText = counter;
+        loading.LoadCounterText2 = shadow;
+        loading.Delay = 0.1f;
+    }
+}

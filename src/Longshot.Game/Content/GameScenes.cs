@@ -1,0 +1,14 @@
+using Longshot.Game.Mission;
+
+namespace Longshot.Game.Content;
+
+/// <summary>The build's scene list: what each build index holds and how it is built.</summary>
+public static class GameScenes
+{
+    public static void Register(GameRuntime runtime)
+    {
+        runtime.Scenes.Register(SceneNames.Boot, SceneNames.BootIndex, BootSceneBuilder.Build);
+        runtime.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, PlaceholderSceneBuilder.Build);
+        runtime.Scenes.Register(SceneNames.Gameplay, SceneNames.GameplayIndex, PlaceholderSceneBuilder.Build);
+    }
+}

@@ -1,0 +1,114 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Longshot.Engine.Hosting;
+
+namespace Longshot;
+
+/// <summary>The game's command line: parses and checks the options, then hands them to the launcher.</summary>
+internal static class CommandLine
+{
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, on a fixed frame time, as fast as the machine allows" };
+        var dt = new Option<float>("--dt") { Description = "Seconds per frame of a headless run", HelpName = "SECONDS", DefaultValueFactory = _ => 1f / 60f };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved state and the log (default: the per-user data folder)", HelpName = "DIR" };
+        var seed = new Option<long>("--seed") { Description = "Seed of the game's random source, so a run replays exactly", HelpName = "N" };
+        var maxSeconds = new Option<double?>("--max-seconds") { Description = "Stop after this many seconds of unscaled time", HelpName = "S" };
+        var trace = new Option<string?>("--trace") { Description = "Write the run's events to this file, one JSON object a line", HelpName = "FILE" };
+        var exitOn = new Option<string?>("--exit-on") { Description = "Stop with exit code 0 once the trace records this event (name or name:value)", HelpName = "EVENT" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window (window only)", HelpName = "FILE" };
+        var screenshotAt = new Option<double?>("--screenshot-at") { Description = "When to take the screenshot, in unscaled seconds (default 1; a run that stops first takes it from its last frame)", HelpName = "SECONDS" };
+        var window = new Option<string?>("--window") { Description = "Window size (default 1280x720)", HelpName = "WxH" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen" };
+
+        dt.Validators.Add(r => Check<float>(r, v => v is > 0f and <= 1f, "--dt must be more than 0 and at most 1 second"));
+        maxSeconds.Validators.Add(r => Check<double?>(r, v => v is null or > 0, "--max-seconds must be more than 0"));
+        screenshotAt.Validators.Add(r => Check<double?>(r, v => v is null or >= 0, "--screenshot-at must be 0 or more"));
+        exitOn.Validators.Add(r =>
+        {
+            if (!TraceMatcher.TryParse(r.GetValueOrDefault<string?>() ?? "", out _, out var why))
+                r.AddError("--exit-on: " + why);
+        });
+        window.Validators.Add(r =>
+        {
+            if (!TryParseSize(r.GetValueOrDefault<string?>() ?? "", out _, out _))
+                r.AddError("--window must be WIDTHxHEIGHT with each from 320 to 16384, e.g. 1920x1080");
+        });
+
+        var root = new RootCommand("Longshot: a sniper game. Walk the route, raise the rifle, take the shot.");
+        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen })
+            root.Options.Add(o);
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(headless) && (r.GetResult(screenshot) is not null || r.GetResult(screenshotAt) is not null))
+                r.AddError("--screenshot needs a window: leave out --headless");
+            if (r.GetResult(screenshotAt) is not null && r.GetResult(screenshot) is null)
+                r.AddError("--screenshot-at needs --screenshot FILE");
+            if (r.GetValue(headless) && (r.GetResult(window) is not null || r.GetValue(fullscreen)))
+                r.AddError("--window and --fullscreen need a window: leave out --headless");
+        });
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors)
+                error.WriteLine("longshot: " + e.Message);
+            error.WriteLine("Try 'longshot --help'.");
+            return ExitCodes.BadCommandLine;
+        }
+
+        var exitCode = ExitCodes.Done;
+        root.SetAction(r =>
+        {
+            TraceMatcher.TryParse(r.GetValue(exitOn) ?? "", out var matcher, out _);
+            var (w, h) = (1280, 720);
+            if (r.GetValue(window) is { } size)
+                TryParseSize(size, out w, out h);
+            var options = new LaunchOptions
+            {
+                Headless = r.GetValue(headless),
+                FrameSeconds = r.GetValue(dt),
+                DataDir = r.GetValue(dataDir),
+                Seed = r.GetValue(seed),
+                MaxSeconds = r.GetValue(maxSeconds),
+                TracePath = r.GetValue(trace),
+                ExitOn = r.GetValue(exitOn) is null ? null : matcher,
+                ScreenshotPath = r.GetValue(screenshot),
+                ScreenshotAt = r.GetValue(screenshotAt) ?? 1.0,
+                WindowWidth = w,
+                WindowHeight = h,
+                Fullscreen = r.GetValue(fullscreen),
+            };
+            exitCode = GameLauncher.Run(options, error);
+        });
+        var invoked = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        return invoked != 0 ? invoked : exitCode;
+    }
+
+    internal static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 320 and <= 16384 && height is >= 320 and <= 16384;
+    }
+
+    /// <summary>Adds <paramref name="message"/> when the value is out of range; a value that did not parse is already reported.</summary>
+    private static void Check<T>(OptionResult r, Func<T, bool> ok, string message)
+    {
+        T value;
+        try
+        {
+            value = r.GetValueOrDefault<T>();
+        }
+        catch (InvalidOperationException)
+        {
+            return;
+        }
+        if (!ok(value))
+            r.AddError(message);
+    }
+}

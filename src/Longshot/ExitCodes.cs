@@ -1,0 +1,9 @@
+namespace Longshot;
+
+internal static class ExitCodes
+{
+    public const int Done = 0;
+    public const int Fatal = 1;
+    public const int BadCommandLine = 2;
+    public const int TimeLimitBeforeExitEvent = 3;
+}

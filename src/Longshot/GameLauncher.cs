@@ -1,0 +1,87 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Raylib;
+using Longshot.Engine.Storage;
+using Longshot.Game.Content;
+using Longshot.Game.Mission;
+
+namespace Longshot;
+
+/// <summary>Opens the data folder and the saved state, builds the game and runs it in a window or headless.</summary>
+internal static class GameLauncher
+{
+    public static int Run(LaunchOptions options, TextWriter error)
+    {
+        using var stderr = Log.AddSink((level, message) => error.WriteLine(Log.Format(level, message)));
+
+        var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        DataFolderLock folderLock;
+        try
+        {
+            folderLock = DataFolderLock.Acquire(dataDir);
+        }
+        catch (DataFolderInUseException e)
+        {
+            error.WriteLine("longshot: " + e.Message);
+            return ExitCodes.Fatal;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"longshot: the data folder {dataDir} cannot be used: {e.Message}");
+            return ExitCodes.Fatal;
+        }
+
+        using (folderLock)
+        {
+            using var logFile = OpenLogFile(dataDir);
+            var store = KeyValueStore.Open(Path.Combine(dataDir, DataFolder.SettingsFile));
+            using var runtime = new GameRuntime(options.Seed, store);
+            using var trace = options.TracePath is null ? null : new TraceFileWriter(runtime, options.TracePath);
+            try
+            {
+                options.ExitOn?.StopWhenSeen(runtime);
+                GameScenes.Register(runtime);
+                runtime.Scenes.LoadFirstScene(SceneNames.BootIndex);
+                var limits = new RunLimits(options.MaxSeconds);
+                var reason = options.Headless
+                    ? new HeadlessHost(runtime, options.FrameSeconds).Run(limits)
+                    : new WindowHost(runtime, new WindowOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen, options.ScreenshotPath, options.ScreenshotAt)).Run(limits);
+                return reason switch
+                {
+                    StopReason.Quit => runtime.ExitCode,
+                    StopReason.TimeLimit when options.ExitOn is not null => Reached(options, error),
+                    _ => ExitCodes.Done,
+                };
+            }
+            catch (Exception e)
+            {
+                Log.Error("fatal: " + e);
+                runtime.Trace.Record("fatal", ("message", e.Message));
+                return ExitCodes.Fatal;
+            }
+            finally
+            {
+                store.Dispose();
+            }
+        }
+    }
+
+    private static int Reached(LaunchOptions options, TextWriter error)
+    {
+        error.WriteLine($"longshot: {options.MaxSeconds} s passed before the trace recorded {options.ExitOn}");
+        return ExitCodes.TimeLimitBeforeExitEvent;
+    }
+
+    private static LogFile? OpenLogFile(string dataDir)
+    {
+        try
+        {
+            return new LogFile(Path.Combine(dataDir, DataFolder.LogFile));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The log file cannot be written ({e.Message}); logging to stderr only");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using Longshot.Engine.Hosting;
+
+namespace Longshot;
+
+/// <summary>Everything the command line decides about one run.</summary>
+internal sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public float FrameSeconds { get; init; } = 1f / 60f;
+    public string? DataDir { get; init; }
+    public long Seed { get; init; }
+    public double? MaxSeconds { get; init; }
+    public string? TracePath { get; init; }
+    public TraceMatcher? ExitOn { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public double ScreenshotAt { get; init; } = 1.0;
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+}

@@ -1,0 +1,30 @@
+using Longshot.Engine.Core;
+
+namespace Longshot;
+
+/// <summary>The log of the last run in the data folder, written line by line so a crash keeps it.</summary>
+internal sealed class LogFile : IDisposable
+{
+    private readonly StreamWriter writer;
+    private readonly IDisposable registration;
+    private readonly object gate = new();
+
+    public LogFile(string path)
+    {
+        writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        registration = Log.AddSink(Write);
+    }
+
+    private void Write(LogLevel level, string message)
+    {
+        lock (gate)
+            writer.WriteLine(Clock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture) + " " + Log.Format(level, message));
+    }
+
+    public void Dispose()
+    {
+        registration.Dispose();
+        lock (gate)
+            writer.Dispose();
+    }
+}

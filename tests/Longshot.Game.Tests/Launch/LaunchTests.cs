@@ -1,0 +1,99 @@
+using System.Text.Json;
+using Longshot.Engine.Storage;
+
+namespace Longshot.Game.Tests.Launch;
+
+public class LaunchTests
+{
+    private const string MenuLoaded = "scene_loaded:MainMenu New Character";
+
+    private static (int Code, string Errors) Launch(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = global::Longshot.CommandLine.Run(args, output, errors);
+        return (code, errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("--dt", "0")]
+    [InlineData("--dt", "abc")]
+    [InlineData("--max-seconds", "-1")]
+    [InlineData("--exit-on", "scene loaded!")]
+    [InlineData("--window", "12x9000000")]
+    [InlineData("--window", "wide")]
+    [InlineData("--no-such-option")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--screenshot-at", "3")]
+    public void A_bad_command_line_exits_2_and_names_the_option(params string[] args)
+    {
+        var (code, errors) = Launch(args);
+        Assert.Equal(2, code);
+        var named = args.First(a => a.StartsWith("--", StringComparison.Ordinal) && a != "--headless");
+        Assert.Contains(named, errors);
+    }
+
+    [Fact]
+    public void A_headless_launch_boots_to_the_menu_traces_it_and_saves_the_launch()
+    {
+        using var folder = new TempFolder();
+        var trace = folder.File("trace.jsonl");
+        var (code, errors) = Launch("--headless", "--data-dir", folder.Path, "--trace", trace, "--exit-on", MenuLoaded, "--max-seconds", "30");
+        Assert.True(code == 0, errors);
+
+        var events = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.All(events, e =>
+        {
+            Assert.True(e.GetProperty("frame").GetInt64() >= 0);
+            Assert.True(e.GetProperty("time").GetDouble() >= 0);
+        });
+        var scenes = events.Where(e => e.GetProperty("event").GetString() == "scene_loaded")
+            .Select(e => e.GetProperty("scene").GetString() + "/" + e.GetProperty("mode").GetString()).ToArray();
+        Assert.Equal(["Boot/single", "MainMenu New Character/single"], scenes);
+        Assert.Contains(events, e => e.GetProperty("event").GetString() == "store_set"
+            && e.GetProperty("key").GetString() == "UserCounter" && e.GetProperty("value").GetString() == "1"
+            && e.GetProperty("type").GetString() == "int");
+
+        Assert.Equal(0, Launch("--headless", "--data-dir", folder.Path, "--exit-on", MenuLoaded, "--max-seconds", "30").Code);
+        using var store = KeyValueStore.Open(folder.File("settings.db"));
+        Assert.Equal(2, store.GetInt("UserCounter"));
+        Assert.True(File.Exists(folder.File("longshot.log")));
+    }
+
+    [Fact]
+    public void Running_out_of_time_before_the_awaited_event_exits_3()
+    {
+        using var folder = new TempFolder();
+        var (code, errors) = Launch("--headless", "--data-dir", folder.Path, "--exit-on", "scene_loaded:Nowhere", "--max-seconds", "2");
+        Assert.Equal(3, code);
+        Assert.Contains("scene_loaded:Nowhere", errors);
+        Assert.Equal(0, Launch("--headless", "--data-dir", folder.Path, "--max-seconds", "0.5").Code);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_refuses_to_start()
+    {
+        using var folder = new TempFolder();
+        using var held = DataFolderLock.Acquire(folder.Path);
+        var (code, errors) = Launch("--headless", "--data-dir", folder.Path, "--max-seconds", "1");
+        Assert.Equal(1, code);
+        Assert.Contains("Another copy of Longshot is already using the data folder", errors);
+        Assert.False(File.Exists(folder.File("settings.db")));
+    }
+
+    [Fact]
+    public void A_corrupt_save_is_set_aside_reported_and_play_starts_from_the_defaults()
+    {
+        using var folder = new TempFolder();
+        var garbage = Enumerable.Range(0, 4096).Select(i => (byte)(i * 37 + 11)).ToArray();
+        File.WriteAllBytes(folder.File("settings.db"), garbage);
+
+        var (code, errors) = Launch("--headless", "--data-dir", folder.Path, "--exit-on", MenuLoaded, "--max-seconds", "30");
+        Assert.True(code == 0, errors);
+        Assert.Contains("settings.db", errors);
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, "settings.db.corrupt-*"));
+        Assert.Equal(garbage, File.ReadAllBytes(aside));
+        using var store = KeyValueStore.Open(folder.File("settings.db"));
+        Assert.Equal(1, store.GetInt("UserCounter"));
+    }
+}
