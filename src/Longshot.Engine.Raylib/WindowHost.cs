@@ -30,7 +30,8 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
         if (options.Fullscreen)
             Rl.ToggleFullscreen();
 
-        using var fonts = new FontLibrary();
+        // The font lives on the GL context, so it is freed before the window closes.
+        var fonts = new FontLibrary();
         var painter = new UiPainter(fonts);
         StopReason reason;
         var first = true;
@@ -66,6 +67,7 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
         finally
         {
             runtime.Shutdown();
+            fonts.Dispose();
             Rl.CloseWindow();
         }
         return reason;
