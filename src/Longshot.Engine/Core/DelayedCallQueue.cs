@@ -57,7 +57,14 @@ internal sealed class DelayedCallQueue(GameRuntime runtime)
         }
         if (due.Count == 0)
             return;
-        entries.RemoveAll(e => e.Due <= now);
+        // A plain loop rather than a lambda: a captured local would cost an allocation every frame.
+        var kept = 0;
+        foreach (var e in entries)
+        {
+            if (e.Due > now)
+                entries[kept++] = e;
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
         foreach (var e in due)
         {
             if (e.Cancelled || e.Owner.destroyed)
