@@ -12,7 +12,9 @@ internal static class GameLauncher
 {
     public static int Run(LaunchOptions options, TextWriter error)
     {
-        using var stderr = Log.AddSink((level, message) => error.WriteLine(Log.Format(level, message)));
+        // Sinks are process-wide and may be written from another thread, so the writer is synchronised.
+        var errorLines = TextWriter.Synchronized(error);
+        using var stderr = Log.AddSink((level, message) => errorLines.WriteLine(Log.Format(level, message)));
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         DataFolderLock folderLock;
@@ -22,12 +24,12 @@ internal static class GameLauncher
         }
         catch (DataFolderInUseException e)
         {
-            error.WriteLine("longshot: " + e.Message);
+            errorLines.WriteLine("longshot: " + e.Message);
             return ExitCodes.Fatal;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"longshot: the data folder {dataDir} cannot be used: {e.Message}");
+            errorLines.WriteLine($"longshot: the data folder {dataDir} cannot be used: {e.Message}");
             return ExitCodes.Fatal;
         }
 
@@ -49,7 +51,7 @@ internal static class GameLauncher
                 return reason switch
                 {
                     StopReason.Quit => runtime.ExitCode,
-                    StopReason.TimeLimit when options.ExitOn is not null => Reached(options, error),
+                    StopReason.TimeLimit when options.ExitOn is not null => Reached(options, errorLines),
                     _ => ExitCodes.Done,
                 };
             }
