@@ -1,0 +1,381 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Longshot.Engine.Core;
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Longshot.Engine.Storage;
+
+/// <summary>
+/// The saved state: typed values by key, held in memory and written to an SQLite file in one transaction per
+/// <see cref="Commit"/>. Reads never touch the disk. A damaged file is moved aside and a folder that cannot be
+/// used leaves the game running from memory; nothing here stops the game. Used from the game thread only.
+/// </summary>
+public sealed class KeyValueStore : IDisposable
+{
+    private const string CreateTable =
+        "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, " +
+        "type TEXT NOT NULL CHECK (type IN ('int','float','string')), value NOT NULL) WITHOUT ROWID";
+
+    private const string UpsertSql =
+        "INSERT INTO prefs(key,type,value) VALUES($k,$t,$v) " +
+        "ON CONFLICT(key) DO UPDATE SET type=excluded.type, value=excluded.value";
+
+    // SQLITE_CORRUPT, SQLITE_NOTADB: the file is there but is not a sound database.
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
+    private SqliteConnection? connection;
+    private SqliteCommand? upsert;
+    private SqliteParameter? keyParameter;
+    private SqliteParameter? typeParameter;
+    private SqliteParameter? valueParameter;
+    private bool failureReported;
+    private bool disposed;
+    private bool setAfterDisposeReported;
+
+    private KeyValueStore(string? path) => Path = path;
+
+    /// <summary>Raised on every set with the key, its type and the value as invariant text.</summary>
+    public event Action<string, PrefType, string>? ValueSet;
+
+    /// <summary>True while values are written to a file; false for <see cref="InMemory"/> and when the file could not be used.</summary>
+    public bool IsPersistent { get; private set; }
+
+    /// <summary>The file given to <see cref="Open"/>; null for <see cref="InMemory"/>.</summary>
+    public string? Path { get; }
+
+    /// <summary>Keys set since the last successful commit.</summary>
+    public int PendingCount => dirty.Count;
+
+    /// <summary>Opens or creates the file and loads every value; never throws for a bad file or folder.</summary>
+    public static KeyValueStore Open(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var store = new KeyValueStore(path);
+        store.Attach(path);
+        return store;
+    }
+
+    /// <summary>A store with no file at all.</summary>
+    public static KeyValueStore InMemory() => new(null);
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ref readonly var entry = ref CollectionsMarshal.GetValueRefOrNullRef(values, key);
+        return !Unsafe.IsNullRef(in entry) && entry.Type == PrefType.Int ? entry.Bits : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        ref readonly var entry = ref CollectionsMarshal.GetValueRefOrNullRef(values, key);
+        return !Unsafe.IsNullRef(in entry) && entry.Type == PrefType.Float ? BitConverter.Int32BitsToSingle(entry.Bits) : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        ref readonly var entry = ref CollectionsMarshal.GetValueRefOrNullRef(values, key);
+        return !Unsafe.IsNullRef(in entry) && entry.Type == PrefType.String ? entry.Text! : defaultValue;
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        Put(key, new Entry(PrefType.Int, value, null));
+        ValueSet?.Invoke(key, PrefType.Int, value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Stores the exact 32-bit value. NaN is refused: SQLite cannot hold it and it would block every later commit.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (float.IsNaN(value))
+            throw new ArgumentOutOfRangeException(nameof(value), $"NaN cannot be saved (key '{key}')");
+        Put(key, new Entry(PrefType.Float, BitConverter.SingleToInt32Bits(value), null));
+        ValueSet?.Invoke(key, PrefType.Float, value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Put(key, new Entry(PrefType.String, 0, value));
+        ValueSet?.Invoke(key, PrefType.String, value);
+    }
+
+    /// <summary>
+    /// Writes every changed key in one transaction. On a failure the changes stay pending for the next commit and
+    /// the game keeps running from memory; the failure is logged once until a commit succeeds again.
+    /// </summary>
+    public void Commit()
+    {
+        if (dirty.Count == 0)
+            return;
+        if (connection is null || upsert is null)
+        {
+            // Nowhere to write: memory is all there is.
+            dirty.Clear();
+            return;
+        }
+        try
+        {
+            using (var transaction = connection.BeginTransaction())
+            {
+                upsert.Transaction = transaction;
+                foreach (var key in dirty)
+                {
+                    var entry = values[key];
+                    keyParameter!.Value = key;
+                    typeParameter!.Value = TypeName(entry.Type);
+                    valueParameter!.Value = entry.Type switch
+                    {
+                        PrefType.Int => (long)entry.Bits,
+                        PrefType.Float => (double)BitConverter.Int32BitsToSingle(entry.Bits),
+                        _ => entry.Text!,
+                    };
+                    upsert.ExecuteNonQuery();
+                }
+                transaction.Commit();
+            }
+            dirty.Clear();
+            failureReported = false;
+        }
+        catch (Exception e) when (e is SqliteException or IOException)
+        {
+            if (!failureReported)
+            {
+                failureReported = true;
+                Log.Error($"Could not save settings to {Path}: {e.Message}. {dirty.Count} changes are kept in memory and saved at the next commit that works.");
+            }
+        }
+        finally
+        {
+            upsert.Transaction = null;
+        }
+    }
+
+    /// <summary>Commits, then closes the file. Safe to call twice.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        Commit();
+        if (dirty.Count > 0)
+            Log.Warning($"{dirty.Count} settings changes could not be saved to {Path} and are lost.");
+        dirty.Clear();
+        disposed = true;
+        CloseConnection();
+    }
+
+    private void Put(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        values[key] = entry;
+        if (!disposed)
+            dirty.Add(key);
+        else if (!setAfterDisposeReported)
+        {
+            setAfterDisposeReported = true;
+            Log.Warning($"Setting '{key}' after the settings store was closed: it is kept in memory but not saved.");
+        }
+    }
+
+    private void Attach(string path)
+    {
+        try
+        {
+            if (Directory.Exists(path))
+                throw new IOException($"{path} is a folder");
+            var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+
+            var damage = TryConnect(path);
+            if (damage is not null)
+            {
+                var movedTo = DamagedFile.MoveAside(path);
+                Log.Error($"The settings file {path} is damaged ({damage}). It was moved to {movedTo} and the game starts with fresh settings.");
+                damage = TryConnect(path);
+                if (damage is not null)
+                    throw new IOException($"a fresh settings file is damaged too ({damage})");
+            }
+            IsPersistent = true;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            CloseConnection();
+            values.Clear();
+            Log.Error($"The settings file {path} cannot be used ({e.Message}). Settings are kept in memory and not saved this session.");
+        }
+    }
+
+    /// <summary>Connects and loads; returns why the file is damaged, or null. Throws if the file cannot be used for another reason.</summary>
+    private string? TryConnect(string path)
+    {
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            // Only this game writes the file (see DataFolderLock); an outside writer (a sqlite3 shell) must not freeze a frame for long.
+            DefaultTimeout = 1,
+        }.ToString();
+        try
+        {
+            connection = new SqliteConnection(connectionString);
+            connection.Open();
+            // Until the file proves sound, closing must not fold the -wal into it or delete the -wal and -shm:
+            // a damaged file is moved aside as it was found.
+            SetCheckpointOnClose(false);
+            var check = IntegrityCheck();
+            if (check != "ok")
+            {
+                CloseConnection();
+                return "integrity check: " + check;
+            }
+            Execute("PRAGMA journal_mode=WAL");
+            Execute("PRAGMA synchronous=NORMAL");
+            // The upsert's update half keeps a statement journal per row; on disk that makes a 1,000-key commit several times slower.
+            Execute("PRAGMA temp_store=MEMORY");
+            Execute(CreateTable);
+            Load();
+            PrepareUpsert();
+            SetCheckpointOnClose(true);
+            return null;
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase)
+        {
+            CloseConnection();
+            values.Clear();
+            return e.Message;
+        }
+        catch
+        {
+            CloseConnection();
+            throw;
+        }
+    }
+
+    private void SetCheckpointOnClose(bool on) =>
+        raw.sqlite3_db_config(connection!.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, on ? 0 : 1, out _);
+
+    private string IntegrityCheck()
+    {
+        using var command = connection!.CreateCommand();
+        command.CommandText = "PRAGMA integrity_check";
+        using var reader = command.ExecuteReader();
+        var problems = new List<string>();
+        while (reader.Read())
+            problems.Add(reader.GetString(0));
+        return problems is ["ok"] ? "ok" : string.Join("; ", problems.Take(3));
+    }
+
+    private void Load()
+    {
+        using var command = connection!.CreateCommand();
+        command.CommandText = "SELECT key, type, value FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.GetValue(0) is not string key)
+            {
+                Log.Warning($"Settings file {Path}: skipped a row without a text key.");
+                continue;
+            }
+            var type = reader.GetValue(1) as string;
+            var value = reader.GetValue(2);
+            if (!TryParseType(type, out var prefType))
+                Log.Warning($"Settings file {Path}: skipped '{key}': unknown type '{type}'.");
+            else if (!TryConvert(prefType, value, out var entry))
+                Log.Warning($"Settings file {Path}: skipped '{key}': {Describe(value)} is not a valid {type}.");
+            else
+                values[key] = entry;
+        }
+    }
+
+    private void PrepareUpsert()
+    {
+        upsert = connection!.CreateCommand();
+        upsert.CommandText = UpsertSql;
+        keyParameter = upsert.Parameters.Add("$k", SqliteType.Text);
+        typeParameter = upsert.Parameters.Add("$t", SqliteType.Text);
+        // No declared type: the column keeps what is bound, INTEGER, REAL or TEXT.
+        valueParameter = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$v" });
+        upsert.Prepare();
+    }
+
+    private void Execute(string sql)
+    {
+        using var command = connection!.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private void CloseConnection()
+    {
+        upsert?.Dispose();
+        upsert = null;
+        connection?.Dispose();
+        connection = null;
+    }
+
+    private static string TypeName(PrefType type) => type switch
+    {
+        PrefType.Int => "int",
+        PrefType.Float => "float",
+        _ => "string",
+    };
+
+    private static bool TryParseType(string? name, out PrefType type)
+    {
+        switch (name)
+        {
+            case "int": type = PrefType.Int; return true;
+            case "float": type = PrefType.Float; return true;
+            case "string": type = PrefType.String; return true;
+            default: type = default; return false;
+        }
+    }
+
+    // Only what this store itself writes is accepted, plus a whole number for a float.
+    private static bool TryConvert(PrefType type, object value, out Entry entry)
+    {
+        switch (type, value)
+        {
+            case (PrefType.Int, long l) when l is >= int.MinValue and <= int.MaxValue:
+                entry = new Entry(PrefType.Int, (int)l, null);
+                return true;
+            case (PrefType.Float, double d) when float.IsFinite((float)d) || !double.IsFinite(d):
+                entry = new Entry(PrefType.Float, BitConverter.SingleToInt32Bits((float)d), null);
+                return true;
+            case (PrefType.Float, long l):
+                entry = new Entry(PrefType.Float, BitConverter.SingleToInt32Bits(l), null);
+                return true;
+            case (PrefType.String, string s):
+                entry = new Entry(PrefType.String, 0, s);
+                return true;
+            default:
+                entry = default;
+                return false;
+        }
+    }
+
+    private static string Describe(object value) => value switch
+    {
+        DBNull => "NULL",
+        byte[] bytes => $"a blob of {bytes.Length} bytes",
+        string s => $"the text '{s}'",
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => value.ToString() ?? "",
+    };
+
+    // Int and float share the 32 bits so a lookup copies nothing bigger than this and never boxes.
+    private readonly struct Entry(PrefType type, int bits, string? text)
+    {
+        public readonly PrefType Type = type;
+        public readonly int Bits = bits;
+        public readonly string? Text = text;
+    }
+}
