@@ -36,7 +36,8 @@ internal static class GameLauncher
         using (folderLock)
         {
             using var logFile = OpenLogFile(dataDir);
-            var store = KeyValueStore.Open(Path.Combine(dataDir, DataFolder.SettingsFile));
+            // Declared before the runtime, so it is written and closed after the runtime has shut down.
+            using var store = KeyValueStore.Open(Path.Combine(dataDir, DataFolder.SettingsFile));
             using var runtime = new GameRuntime(options.Seed, store);
             using var trace = options.TracePath is null ? null : new TraceFileWriter(runtime, options.TracePath);
             try
@@ -60,10 +61,6 @@ internal static class GameLauncher
                 Log.Error("fatal: " + e);
                 runtime.Trace.Record("fatal", ("message", e.Message));
                 return ExitCodes.Fatal;
-            }
-            finally
-            {
-                store.Dispose();
             }
         }
     }

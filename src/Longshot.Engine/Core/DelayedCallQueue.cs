@@ -59,10 +59,10 @@ internal sealed class DelayedCallQueue(GameRuntime runtime)
             return;
         // A plain loop rather than a lambda: a captured local would cost an allocation every frame.
         var kept = 0;
-        foreach (var e in entries)
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (e.Due > now)
-                entries[kept++] = e;
+            if (entries[i].Due > now)
+                entries[kept++] = entries[i];
         }
         entries.RemoveRange(kept, entries.Count - kept);
         foreach (var e in due)
