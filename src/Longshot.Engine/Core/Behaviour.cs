@@ -67,6 +67,16 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Runs on the components of both objects when two colliders start touching (after the physics step).</summary>
+    protected virtual void OnCollisionEnter(Longshot.Engine.Physics.Collision collision)
+    {
+    }
+
+    /// <summary>Runs during the animator's IK pass on the components of the animator's object; set hand goals here.</summary>
+    protected virtual void OnAnimatorIK(int layerIndex)
+    {
+    }
+
     /// <summary>Runs when the application loses (true) or regains (false) the foreground.</summary>
     protected virtual void OnApplicationPause(bool paused)
     {
@@ -118,6 +128,10 @@ public abstract class Behaviour : Component
     internal void CallOnDestroy() => OnDestroy();
 
     internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    internal void CallOnCollisionEnter(Longshot.Engine.Physics.Collision collision) => OnCollisionEnter(collision);
+
+    internal void CallOnAnimatorIK(int layerIndex) => OnAnimatorIK(layerIndex);
 
     internal void CallOnApplicationQuit() => OnApplicationQuit();
 

@@ -50,5 +50,11 @@ public abstract class Component : Object
         destroyRequested = false;
     }
 
+    /// <summary>Engine components that live in a world of their own (bodies, renderers, sounds) leave it here,
+    /// at the end of the frame in which they are destroyed.</summary>
+    internal virtual void OnRemoved()
+    {
+    }
+
     internal Component ShallowCopy() => (Component)MemberwiseClone();
 }

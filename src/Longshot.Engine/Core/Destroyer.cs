@@ -77,5 +77,13 @@ internal sealed class Destroyer(GameRuntime runtime)
         }
         c.stage = LifeStage.Destroyed;
         c.destroyed = true;
+        try
+        {
+            c.OnRemoved();
+        }
+        catch (Exception e)
+        {
+            Lifecycle.ReportException(c, "removal", e);
+        }
     }
 }

@@ -11,6 +11,7 @@ public sealed class GameRuntime : IDisposable
 {
     [ThreadStatic] private static GameRuntime? current;
 
+    private readonly Dictionary<Type, IRuntimeService> services = [];
     private bool shutDown;
 
     public GameRuntime(long seed = 0, KeyValueStore? store = null)
@@ -50,6 +51,21 @@ public sealed class GameRuntime : IDisposable
     internal DelayedCallQueue DelayedCalls { get; }
 
     internal Destroyer Destroyer { get; }
+
+    /// <summary>The one <typeparamref name="T"/> of this game (physics world, render lists, sound backend), made on first use.</summary>
+    public T GetService<T>() where T : class, IRuntimeService, new()
+    {
+        if (services.TryGetValue(typeof(T), out var existing))
+            return (T)existing;
+        var service = new T();
+        services[typeof(T)] = service;
+        service.Attach(this);
+        return service;
+    }
+
+    /// <summary>The service if it has been made, else null.</summary>
+    public T? FindService<T>() where T : class, IRuntimeService =>
+        services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     /// <summary>Input is read here, first thing in a frame.</summary>
     public event Action? InputPhase;
@@ -123,6 +139,12 @@ public sealed class GameRuntime : IDisposable
     public void Dispose()
     {
         Shutdown();
+        foreach (var service in services.Values)
+        {
+            if (service is IDisposable d)
+                d.Dispose();
+        }
+        services.Clear();
         Store.ValueSet -= TraceStoreSet;
         if (current == this)
             current = null;

@@ -118,6 +118,42 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>Sends a collision to every live behaviour of an object.</summary>
+    public void SendCollisionEnter(GameObject go, Longshot.Engine.Physics.Collision collision)
+    {
+        foreach (var c in go.components.ToArray())
+        {
+            if (c is not Behaviour b || b.destroyed || b.stage == LifeStage.Added)
+                continue;
+            try
+            {
+                b.CallOnCollisionEnter(collision);
+            }
+            catch (Exception e)
+            {
+                ReportException(b, "OnCollisionEnter", e);
+            }
+        }
+    }
+
+    /// <summary>Runs the IK pass on every live behaviour of an object.</summary>
+    public void SendAnimatorIK(GameObject go, int layerIndex)
+    {
+        foreach (var c in go.components)
+        {
+            if (c is not Behaviour b || b.destroyed || !b.isActiveAndEnabled)
+                continue;
+            try
+            {
+                b.CallOnAnimatorIK(layerIndex);
+            }
+            catch (Exception e)
+            {
+                ReportException(b, "OnAnimatorIK", e);
+            }
+        }
+    }
+
     public static void ReportException(Component c, string where, Exception e)
     {
         var objectName = c.destroyed ? c.name : c.gameObject.name;
