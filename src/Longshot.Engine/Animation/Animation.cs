@@ -17,8 +17,8 @@ public sealed class Animation : Behaviour
     /// <summary>Runs clips on real time, so they go on at time scale 0.</summary>
     public bool useUnscaledTime;
 
-    private List<AnimationClip> clips = [];
-    private List<ClipEvent> passedEvents = [];
+    private readonly List<AnimationClip> clips = [];
+    private readonly List<ClipEvent> passedEvents = [];
     private ClipPlayback? playback;
 
     public bool isPlaying => playback is not null;

@@ -14,17 +14,17 @@ public sealed class Animator : Behaviour
 {
     private const int IKSlots = 4;
 
-    private Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private Dictionary<string, bool> bools = new(StringComparer.Ordinal);
-    private Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private HashSet<string> triggers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
 
-    private Vector3[] goalPositions = new Vector3[IKSlots];
-    private float[] goalPositionWeights = new float[IKSlots];
-    private Quaternion[] goalRotations = [Quaternion.Identity, Quaternion.Identity, Quaternion.Identity, Quaternion.Identity];
-    private float[] goalRotationWeights = new float[IKSlots];
-    private Vector3[] hintPositions = new Vector3[IKSlots];
-    private float[] hintPositionWeights = new float[IKSlots];
+    private readonly Vector3[] goalPositions = new Vector3[IKSlots];
+    private readonly float[] goalPositionWeights = new float[IKSlots];
+    private readonly Quaternion[] goalRotations = [Quaternion.Identity, Quaternion.Identity, Quaternion.Identity, Quaternion.Identity];
+    private readonly float[] goalRotationWeights = new float[IKSlots];
+    private readonly Vector3[] hintPositions = new Vector3[IKSlots];
+    private readonly float[] hintPositionWeights = new float[IKSlots];
 
     /// <summary>Stored for the game's use; our poses move limbs only, never the object itself.</summary>
     public bool applyRootMotion;
@@ -96,12 +96,7 @@ public sealed class Animator : Behaviour
     internal override void ResetForClone(GameObject newOwner)
     {
         base.ResetForClone(newOwner);
-        // The copier copies arrays and lists but shares other collections.
-        floats = new Dictionary<string, float>(floats, StringComparer.Ordinal);
-        bools = new Dictionary<string, bool>(bools, StringComparer.Ordinal);
-        ints = new Dictionary<string, int>(ints, StringComparer.Ordinal);
-        triggers = new HashSet<string>(triggers, StringComparer.Ordinal);
-        // The original's listeners belong to the original's pose driver; the copy's own subscribes itself.
+        // The copier copies the parameters; the original's listeners belong to the original's pose driver.
         IKPassCompleted = null;
     }
 
