@@ -139,9 +139,11 @@ internal sealed class Lifecycle
     /// <summary>Runs the IK pass on every live behaviour of an object.</summary>
     public void SendAnimatorIK(GameObject go, int layerIndex)
     {
-        foreach (var c in go.components)
+        // Indexed, so a component added during the pass neither breaks the walk nor costs an allocation.
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not Behaviour b || b.destroyed || !b.isActiveAndEnabled)
+            if (components[i] is not Behaviour b || b.destroyed || !b.isActiveAndEnabled)
                 continue;
             try
             {
