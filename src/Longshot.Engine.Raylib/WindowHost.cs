@@ -1,5 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Raylib.Rendering;
+using Longshot.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -30,9 +32,11 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
         if (options.Fullscreen)
             Rl.ToggleFullscreen();
 
-        // The font lives on the GL context, so it is freed before the window closes.
+        // The font and the world's GPU buffers live on the GL context, so they are freed before the window closes.
         var fonts = new FontLibrary();
         var painter = new UiPainter(fonts);
+        var world = new WorldRenderer();
+        var overlay = new DebugOverlay(fonts);
         StopReason reason;
         var first = true;
         try
@@ -45,13 +49,16 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
                     break;
                 }
                 runtime.SetApplicationPaused(Rl.IsWindowMinimized());
+                Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
                 // The first frame's time includes the window opening; count it as nothing.
-                runtime.Step(first ? 0f : Rl.GetFrameTime());
+                var frameTime = first ? 0f : Rl.GetFrameTime();
+                runtime.Step(frameTime);
                 first = false;
 
                 Rl.BeginDrawing();
-                Rl.ClearBackground(Raylib_cs.Color.Black);
+                var drawn = world.Draw(runtime.GetService<RenderWorld>(), Rl.GetScreenWidth(), Rl.GetScreenHeight());
                 painter.Draw(runtime);
+                overlay.Draw(runtime, frameTime, drawn);
                 Rl.EndDrawing();
 
                 var stop = limits.Check(runtime);
@@ -67,6 +74,7 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
         finally
         {
             runtime.Shutdown();
+            world.Dispose();
             fonts.Dispose();
             Rl.CloseWindow();
         }

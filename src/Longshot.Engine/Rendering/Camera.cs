@@ -14,22 +14,11 @@ public sealed class Camera : Behaviour
     public float nearClipPlane = 0.1f;
     public float farClipPlane = 1000f;
     public float depth;
+    public CameraClearFlags clearFlags = CameraClearFlags.Skybox;
     public Color backgroundColor = Color.black;
 
     /// <summary>The camera drawing the world now: enabled, on an active object, of highest depth.</summary>
-    public static Camera? main
-    {
-        get
-        {
-            Camera? best = null;
-            foreach (var c in RenderWorld.Current.Cameras)
-            {
-                if (c.isActiveAndEnabled && (best is null || c.depth > best.depth))
-                    best = c;
-            }
-            return best;
-        }
-    }
+    public static Camera? main => RenderWorld.Current.MainCamera;
 
     public int pixelWidth => Screen.width;
 
@@ -41,10 +30,31 @@ public sealed class Camera : Behaviour
     public Matrix4x4 worldToCameraMatrix =>
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(transform.rotation) * Matrix4x4.CreateTranslation(transform.position), out var m) ? m : Matrix4x4.Identity;
 
+    /// <summary>
+    /// View space to clip space in OpenGL's convention (depth -1 at the near plane, +1 at the far plane), row-vector
+    /// layout like <see cref="worldToCameraMatrix"/>. View space looks along +Z, so no axis is mirrored on the way.
+    /// </summary>
+    public Matrix4x4 projectionMatrix
+    {
+        get
+        {
+            var f = FocalLength;
+            var near = MathF.Max(nearClipPlane, 1e-4f);
+            var far = MathF.Max(farClipPlane, near * 1.001f);
+            return new Matrix4x4(
+                f / aspect, 0, 0, 0,
+                0, f, 0, 0,
+                0, 0, (far + near) / (far - near), 1,
+                0, 0, -2f * far * near / (far - near), 0);
+        }
+    }
+
+    private float FocalLength => 1f / MathF.Tan(Math.Clamp(fieldOfView, 0.01f, 179f) * MathF.PI / 360f);
+
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var view = Vector3.Transform(world, worldToCameraMatrix);
-        var f = 1f / MathF.Tan(fieldOfView * MathF.PI / 360f);
+        var f = FocalLength;
         var z = view.Z;
         var safeZ = MathF.Abs(z) < 1e-6f ? 1e-6f : z;
         var ndcX = view.X * f / aspect / safeZ;
@@ -55,7 +65,7 @@ public sealed class Camera : Behaviour
     /// <summary>The ray from the camera through a screen point (pixels, origin bottom-left).</summary>
     public Ray ScreenPointToRay(Vector3 screen)
     {
-        var f = 1f / MathF.Tan(fieldOfView * MathF.PI / 360f);
+        var f = FocalLength;
         var ndcX = screen.X / pixelWidth * 2f - 1f;
         var ndcY = screen.Y / pixelHeight * 2f - 1f;
         var local = new Vector3(ndcX * aspect / f, ndcY / f, 1f);
@@ -65,4 +75,6 @@ public sealed class Camera : Behaviour
     protected override void OnEnable() => RenderWorld.Current.Cameras.Add(this);
 
     protected override void OnDisable() => RenderWorld.Current.Cameras.Remove(this);
+
+    internal override void OnRemoved() => RenderWorld.Current.Cameras.Remove(this);
 }

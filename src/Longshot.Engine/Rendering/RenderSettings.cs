@@ -20,4 +20,7 @@ public sealed class RenderSettings
     /// <summary>Fog starts at this distance from the camera and is full at <see cref="fogEnd"/>.</summary>
     public float fogStart = 60f;
     public float fogEnd = 420f;
+
+    /// <summary>Height of the ground that blob shadows fall on, straight below their objects.</summary>
+    public float groundHeight;
 }

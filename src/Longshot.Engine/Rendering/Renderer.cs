@@ -1,6 +1,9 @@
 namespace Longshot.Engine.Rendering;
 
-/// <summary>Something that draws a shape with a material where its object is.</summary>
+/// <summary>
+/// Something that draws a shape with a material where its object is. It is in its game's
+/// <see cref="RenderWorld"/> exactly while it is enabled on an active object, so the renderer never walks the scene.
+/// </summary>
 public abstract class Renderer : Core.Behaviour
 {
     public PrimitiveMesh mesh = PrimitiveMesh.Cube;
@@ -10,4 +13,26 @@ public abstract class Renderer : Core.Behaviour
 
     /// <summary>A soft dark blob on the ground under the object.</summary>
     public bool castBlobShadow;
+
+    /// <summary>This renderer's place in <see cref="RenderWorld.Renderers"/>, -1 while it is not drawn.</summary>
+    internal int worldSlot = -1;
+
+    /// <summary>True while the renderer is in its world's list of things to draw.</summary>
+    public bool isRegistered => worldSlot >= 0;
+
+    protected sealed override void OnEnable() => RenderWorld.Current.Add(this);
+
+    protected sealed override void OnDisable() => RenderWorld.Current.Remove(this);
+
+    internal override void OnRemoved()
+    {
+        if (worldSlot >= 0)
+            RenderWorld.Current.Remove(this);
+    }
+
+    internal override void ResetForClone(Core.GameObject newOwner)
+    {
+        base.ResetForClone(newOwner);
+        worldSlot = -1;
+    }
 }
