@@ -28,6 +28,7 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
     private readonly List<Collider> unplaced = [];
     private readonly List<Joint> joints = [];
     private readonly List<Joint> dirtyJoints = [];
+    private readonly List<(RigidBody Body, Vector3 Velocity, Vector3 Spin)> rousing = [];
     private BodyEntry[] writeOrder = [];
     private GameRuntime? runtime;
     private bool disposed;
@@ -254,7 +255,7 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
         Flush();
         if (!entry.shapesDirty && body.IsValid)
             body.SetMassInertia(rb.mass);
-        body.SetActivationState(true);
+        Rouse(body);
     }
 
     internal void Sleep(BodyEntry entry) => world.ForceSleepIsland(entry.Body.Island);
@@ -381,9 +382,13 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
 
     private void ReleaseJoint(Joint j)
     {
+        if (j.heldPair is { } pair)
+        {
+            Rouse(pair.First);
+            Rouse(pair.Second);
+        }
         foreach (var constraint in j.constraints)
         {
-            // Removing a constraint wakes the bodies it held, so a released body falls at once.
             if (constraint.IsValid)
                 world.Remove(constraint);
         }
@@ -391,6 +396,36 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
         if (j.heldPair is { } held && !j.enableCollision)
             pairs.Part(held.First, held.Second);
         j.heldPair = null;
+    }
+
+    /// <summary>
+    /// Wakes a dynamic body before game code changes its motion. Jitter decides at the end of a step that a
+    /// resting island sleeps at the start of the next, and a push, release or move made in between would be
+    /// lost (the body would stay hanging in the air); sleeping and waking the island at once cancels that
+    /// decision. The island's bodies keep their velocities.
+    /// </summary>
+    internal void Rouse(RigidBody body)
+    {
+        if (body == world.NullBody || !body.IsValid || body.MotionType != MotionType.Dynamic)
+            return;
+        if (!body.IsActive)
+        {
+            body.SetActivationState(true);
+            return;
+        }
+        var (angular, linear) = body.DeactivationThreshold;
+        if (body.Velocity.LengthSquared() > linear * linear || body.AngularVelocity.LengthSquared() > angular * angular)
+            return;
+        foreach (var b in body.Island.Bodies)
+            rousing.Add((b, b.Velocity, b.AngularVelocity));
+        world.ForceSleepIsland(body.Island);
+        body.SetActivationState(true);
+        foreach (var (b, velocity, spin) in rousing)
+        {
+            b.Velocity = velocity;
+            b.AngularVelocity = spin;
+        }
+        rousing.Clear();
     }
 
     private void PushTransforms(float dt, bool drive)
@@ -440,6 +475,7 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
         var move = target - (Vector3)e.Body.Position;
         if (!drive || move.Length() > MaxKinematicStep)
         {
+            Rouse(e.Body);
             e.MoveBodyToTransform();
             return;
         }

@@ -81,8 +81,10 @@ public sealed class Rigidbody : Behaviour
             if (!ValueGuard.Accept(ref warnedInvalid, this, value, nameof(velocity)))
                 return;
             velocityField = value;
-            if (entry is not null && !isKinematicField)
-                entry.Body.Velocity = value;
+            if (entry is null || isKinematicField)
+                return;
+            world!.Rouse(entry.Body);
+            entry.Body.Velocity = value;
         }
     }
 
@@ -95,8 +97,10 @@ public sealed class Rigidbody : Behaviour
             if (!ValueGuard.Accept(ref warnedInvalid, this, value, nameof(angularVelocity)))
                 return;
             angularVelocityField = value;
-            if (entry is not null && !isKinematicField)
-                entry.Body.AngularVelocity = value;
+            if (entry is null || isKinematicField)
+                return;
+            world!.Rouse(entry.Body);
+            entry.Body.AngularVelocity = value;
         }
     }
 
@@ -200,7 +204,7 @@ public sealed class Rigidbody : Behaviour
     public void WakeUp()
     {
         if (entry is not null)
-            entry.Body.SetActivationState(true);
+            world!.Rouse(entry.Body);
     }
 
     /// <summary>Puts the body to sleep at once, with the bodies it touches or is joined to, and stops them.</summary>
@@ -252,8 +256,10 @@ public sealed class Rigidbody : Behaviour
     private void Teleport(Vector3 pivot, Quaternion turn)
     {
         transform.SetPositionAndRotation(pivot, turn);
-        if (InWorld())
-            entry!.MoveBodyToTransform();
+        if (!InWorld())
+            return;
+        world!.Rouse(entry!.Body);
+        entry.MoveBodyToTransform();
     }
 
     private (Vector3 Point, float Distance) NearestPoint(Vector3 point)
@@ -288,6 +294,7 @@ public sealed class Rigidbody : Behaviour
             return;
         }
         // A push arriving between steps acts at the next step anyway, so it is applied at once as the impulse it amounts to.
+        world!.Rouse(entry!.Body);
         if (at is { } point)
             entry!.Body.ApplyImpulse(impulse, point);
         else
