@@ -7,5 +7,6 @@ internal static class Benchmarks
         new("frame", FrameBenchmarks.Run),
         new("store", StoreBenchmarks.Run),
         new("launch", LaunchBenchmarks.Run),
+        new("audio", AudioBenchmarks.Run),
     ];
 }
