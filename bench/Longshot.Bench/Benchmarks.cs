@@ -7,6 +7,7 @@ internal static class Benchmarks
         new("frame", FrameBenchmarks.Run),
         new("store", StoreBenchmarks.Run),
         new("launch", LaunchBenchmarks.Run),
+        new("physics", PhysicsBenchmarks.Run),
         new("audio", AudioBenchmarks.Run),
     ];
 }

@@ -38,7 +38,7 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
         world = new World
         {
             Gravity = DefaultGravity,
-            SubstepCount = 2,
+            SubstepCount = 1,
             BroadPhaseFilter = pairs,
         };
         queries = new SceneQueries(world);

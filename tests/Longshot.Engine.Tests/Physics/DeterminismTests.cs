@@ -7,7 +7,7 @@ public class DeterminismTests
 {
     // Any change to how the world is stepped or synced shows up here; if the change is meant, run the test and
     // put the new value in after checking that the scene still behaves (the stack falls and settles).
-    private const ulong ExpectedHash = 3490763608350929450;
+    private const ulong ExpectedHash = 17780150271063484613;
 
     [Fact]
     public void A_tumbling_stack_ends_in_the_same_place_bit_for_bit()
