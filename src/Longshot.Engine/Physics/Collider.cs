@@ -89,6 +89,16 @@ public abstract class Collider : Behaviour
 
     private void Leave() => world?.RemoveCollider(this);
 
+    /// <summary>A copy starts out of the world; it joins when it is enabled.</summary>
+    internal override void ResetForClone(GameObject newOwner)
+    {
+        base.ResetForClone(newOwner);
+        world = null;
+        entry = null;
+        shape = null;
+        unplaced = false;
+    }
+
     /// <summary>For the size settings of the shapes: rejects NaN and infinity with one warning.</summary>
     protected bool Accept(float value, string setting) => ValueGuard.Accept(ref warnedInvalid, this, value, setting);
 

@@ -57,8 +57,6 @@ internal sealed class ContactReporter
         started.Clear();
     }
 
-    public void Clear() => started.Clear();
-
     /// <summary>The message goes to the body's object, or to the collider's own for a static collider.</summary>
     private static void Send(GameRuntime runtime, Collider to, Collision collision)
     {

@@ -23,7 +23,7 @@ public abstract class Joint : Behaviour
     internal PhysicsWorld? world;
 
     /// <summary>The Jitter constraints this joint is made of while it holds.</summary>
-    internal readonly List<Constraint> constraints = [];
+    internal List<Constraint> constraints = [];
 
     /// <summary>The two Jitter bodies held together (one may be the world's null body), or null while the joint holds nothing.</summary>
     internal (RigidBody First, RigidBody Second)? heldPair;
@@ -79,6 +79,16 @@ public abstract class Joint : Behaviour
     internal override void OnRemoved() => Leave();
 
     private void Leave() => world?.RemoveJoint(this);
+
+    /// <summary>A copy holds nothing until it is enabled (the copier points <see cref="connectedBody"/> at the copied body).</summary>
+    internal override void ResetForClone(GameObject newOwner)
+    {
+        base.ResetForClone(newOwner);
+        world = null;
+        constraints = [];
+        heldPair = null;
+        dirty = false;
+    }
 
     /// <summary>A world-space axis from one of this object's local axes, for limits.</summary>
     internal Vector3 WorldAxis(Vector3 localAxis)

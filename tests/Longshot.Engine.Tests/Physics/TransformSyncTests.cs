@@ -26,6 +26,33 @@ public class TransformSyncTests
         Assert.InRange(crate.position.Y, 2.5f, 3f);
         Assert.True(crate.velocity.Y < fallSpeed, "a teleport keeps the velocity");
         Assert.True(Physics.Raycast(new Vector3(6, 10, 0), -Vector3.UnitY, out var hit) && hit.collider.gameObject == crate.gameObject);
+
+        // Queries see a move at the next step, or at once after SyncTransforms.
+        crate.transform.position = new Vector3(-6, 3, 0);
+        Assert.False(Physics.Raycast(new Vector3(-6, 10, 0), -Vector3.UnitY, out hit) && hit.collider.gameObject == crate.gameObject);
+        Physics.SyncTransforms();
+        Assert.True(Physics.Raycast(new Vector3(-6, 10, 0), -Vector3.UnitY, out hit) && hit.collider.gameObject == crate.gameObject);
+    }
+
+    [Fact]
+    public void A_copy_of_a_live_body_is_a_body_of_its_own()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var original = scene.Crate("Crate", new Vector3(0, 0.5f, 0));
+        var hook = original.gameObject.AddComponent<FixedJoint>();
+        hook.anchor = new Vector3(0, 0.5f, 0);
+        scene.Frames(2);
+
+        var copy = Object.Instantiate(original, new Vector3(5, 3, 0), Quaternion.Identity);
+        Object.Destroy(copy.GetComponent<FixedJoint>());
+        Object.Destroy(original.gameObject);
+        scene.Seconds(1.5f);
+
+        Assert.InRange(copy.position.Y, 0.45f, 0.55f);
+        Assert.True(Physics.Raycast(new Vector3(5, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(copy.gameObject, hit.collider.gameObject);
+        Assert.False(Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out hit) && hit.collider.gameObject.name != "Ground");
     }
 
     [Fact]
