@@ -68,6 +68,9 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
 
     public bool QueriesHitTriggers { get; set; } = true;
 
+    /// <summary>Rigid bodies in the world (static colliders not counted).</summary>
+    public int BodyCount => bodies.Count;
+
     internal ContactReporter Contacts { get; } = new();
 
     public void Attach(GameRuntime runtime)
