@@ -42,10 +42,11 @@ internal static class PhysicsBenchmarks
         // so the steps without one show what the world itself allocates.
         for (var i = 0; i < 300; i++)
             physics.Step(TimeState.FixedDeltaTime);
-        var (restingMs, quietBytes, quietSteps) = RestingSteps(physics, steps);
-        yield return new Figure("physics.step_200_bodies_resting", restingMs, "ms");
-        yield return new Figure("physics.step_alloc_without_contact_starts", quietBytes / Math.Max(1, quietSteps), "bytes/step", "0");
-        yield return new Figure("physics.steps_without_contact_starts", quietSteps, "of " + steps, "0");
+        var resting = RestingSteps(physics, steps);
+        yield return new Figure("physics.step_200_bodies_resting", resting.Ms, "ms");
+        yield return new Figure("physics.step_alloc_without_contact_starts", resting.QuietBytes / Math.Max(1, resting.QuietSteps), "bytes/step", "0");
+        yield return new Figure("physics.steps_without_contact_starts", resting.QuietSteps, "of " + steps, "0");
+        yield return new Figure("physics.alloc_per_collision_message", resting.BusyBytes / Math.Max(1, resting.Messages), "bytes", "0");
 
         var rays = Rays(runtime.Random, 1000);
         var queries = quick ? 20_000 : 200_000;
@@ -62,7 +63,7 @@ internal static class PhysicsBenchmarks
         clock.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         yield return new Figure("physics.raycast", clock.Elapsed.TotalMicroseconds / queries, "us");
-        yield return new Figure("physics.raycast_hit_share", (double)hits / (queries + rays.Length), "", "0.00");
+        yield return new Figure("physics.raycast_hit_share", (double)hits / (queries + rays.Length), "of the rays", "0.00");
         yield return new Figure("physics.raycast_alloc", (double)allocated / queries, "bytes/query", "0");
 
         var centres = rays.Select(r => r.Origin + r.Direction * Vector3.Distance(r.Origin, Vector3.Zero) * 0.9f).ToArray();
@@ -92,10 +93,12 @@ internal static class PhysicsBenchmarks
         return clock.Elapsed.TotalMilliseconds / steps;
     }
 
-    private static (double Ms, double QuietBytes, int QuietSteps) RestingSteps(PhysicsWorld world, int steps)
+    private static (double Ms, double QuietBytes, int QuietSteps, double BusyBytes, int Messages) RestingSteps(PhysicsWorld world, int steps)
     {
         var quietBytes = 0L;
         var quietSteps = 0;
+        var busyBytes = 0L;
+        var firstMessage = ContactCounter.Messages;
         var total = TimeSpan.Zero;
         for (var i = 0; i < steps; i++)
         {
@@ -106,11 +109,14 @@ internal static class PhysicsBenchmarks
             total += Stopwatch.GetElapsedTime(start);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (ContactCounter.Messages != messages)
+            {
+                busyBytes += bytes;
                 continue;
+            }
             quietBytes += bytes;
             quietSteps++;
         }
-        return (total.TotalMilliseconds / steps, quietBytes, quietSteps);
+        return (total.TotalMilliseconds / steps, quietBytes, quietSteps, busyBytes, ContactCounter.Messages - firstMessage);
     }
 
     private static void BuildScene(RandomSource random, int columns)

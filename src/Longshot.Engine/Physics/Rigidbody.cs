@@ -245,14 +245,14 @@ public sealed class Rigidbody : Behaviour
 
     private void Leave() => world?.RemoveBody(this);
 
-    /// <summary>A copy starts out of the world with the original's motion; it joins when it is enabled.</summary>
+    /// <summary>A copy starts out of the world and at rest; it joins when it is enabled.</summary>
     internal override void ResetForClone(GameObject newOwner)
     {
-        if (entry is not null)
-            KeepMotion(entry.Body);
         base.ResetForClone(newOwner);
         world = null;
         entry = null;
+        velocityField = Vector3.Zero;
+        angularVelocityField = Vector3.Zero;
     }
 
     private bool InWorld()
