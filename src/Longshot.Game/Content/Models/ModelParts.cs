@@ -62,12 +62,12 @@ internal static class ModelParts
         return c;
     }
 
-    /// <summary>A body that only follows its transform: moving hit shapes, and loads that hang until released.</summary>
+    /// <summary>A body that only follows its transform (moving hit shapes, a load that hangs until released).
+    /// Gravity stays on, so whoever makes it dynamic later sees it fall.</summary>
     public static Rigidbody KinematicBody(GameObject go, float mass)
     {
         var body = go.AddComponent<Rigidbody>();
         body.isKinematic = true;
-        body.useGravity = false;
         body.mass = mass;
         return body;
     }

@@ -1,0 +1,47 @@
+namespace Longshot.Game.Content.Models;
+
+/// <summary>What a humanoid wears and which tags its hit colliders carry.</summary>
+public readonly record struct HumanoidLook(
+    HumanoidRole Role,
+    Color Skin,
+    Color Top,
+    Color Sleeves,
+    Color Trousers,
+    Color Boots,
+    Headgear Headgear,
+    Color HeadgearColor,
+    string BodyTag,
+    string HeadTag)
+{
+    private static readonly Color[] Skins = [ModelPalette.SkinLight, ModelPalette.SkinMedium, ModelPalette.SkinDark];
+    private static readonly Color[] Shirts = [ModelPalette.ShirtRed, ModelPalette.ShirtBlue, ModelPalette.ShirtYellow, ModelPalette.ShirtTeal, ModelPalette.ShirtPink];
+
+    public static HumanoidLook Sniper => new(HumanoidRole.Player, ModelPalette.SkinMedium, ModelPalette.GhillieMoss, ModelPalette.GhillieMoss,
+        ModelPalette.GhillieBark, ModelPalette.Boots, Headgear.Hood, ModelPalette.GhillieLeaf, GameObject.Untagged, GameObject.Untagged);
+
+    /// <summary>A soldier; <paramref name="variant"/> picks the skin and, in the olive and desert uniforms, helmet or cap.</summary>
+    public static HumanoidLook Enemy(EnemyUniform uniform, int variant = 0)
+    {
+        var skin = Pick(Skins, variant);
+        var capped = variant % 2 == 1;
+        return uniform switch
+        {
+            EnemyUniform.Desert => new(HumanoidRole.Enemy, skin, ModelPalette.DesertUniform, ModelPalette.DesertUniform, ModelPalette.DesertUniformDark,
+                ModelPalette.Boots, capped ? Headgear.Cap : Headgear.Helmet, ModelPalette.DesertUniformDark, ModelTags.Enemy, ModelTags.EnemyHead),
+            EnemyUniform.BlackOps => new(HumanoidRole.Enemy, skin, ModelPalette.BlackOps, ModelPalette.BlackOps, ModelPalette.BlackOps,
+                ModelPalette.HazardBlack, Headgear.Helmet, ModelPalette.BlackOpsGear, ModelTags.Enemy, ModelTags.EnemyHead),
+            _ => new(HumanoidRole.Enemy, skin, ModelPalette.OliveUniform, ModelPalette.OliveUniform, ModelPalette.OliveUniformDark,
+                ModelPalette.Boots, capped ? Headgear.Cap : Headgear.Helmet, ModelPalette.OliveUniformDark, ModelTags.Enemy, ModelTags.EnemyHead),
+        };
+    }
+
+    /// <summary>A civilian in a bright short-sleeved shirt; <paramref name="variant"/> picks the shirt, trousers and skin.</summary>
+    public static HumanoidLook Hostage(int variant = 0)
+    {
+        var skin = Pick(Skins, variant / Shirts.Length + variant);
+        return new(HumanoidRole.Hostage, skin, Pick(Shirts, variant), skin, variant % 2 == 0 ? ModelPalette.Jeans : ModelPalette.Khaki,
+            ModelPalette.Boots, Headgear.Blindfold, ModelPalette.Hair, ModelTags.Hostage, ModelTags.Hostage);
+    }
+
+    private static Color Pick(Color[] colours, int index) => colours[((index % colours.Length) + colours.Length) % colours.Length];
+}
