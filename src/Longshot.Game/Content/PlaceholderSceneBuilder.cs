@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.Content.Sound;
 
 namespace Longshot.Game.Content;
 
@@ -7,6 +8,8 @@ public static class PlaceholderSceneBuilder
 {
     public static void Build(Scene scene)
     {
+        // First, so every screen that plays a sound when it wakes finds the scene's manager.
+        AudioManagerBuilder.AddTo(new GameObject("Audio_Manager"));
         var root = new GameObject(scene.name).transform;
         UiBuilder.Backdrop("Backdrop", root, Palette.Night);
         UiBuilder.Label("Name", root, Vector2.Zero, scene.name, 72, Palette.Bone);
