@@ -9,5 +9,6 @@ internal static class Benchmarks
         new("launch", LaunchBenchmarks.Run),
         new("physics", PhysicsBenchmarks.Run),
         new("audio", AudioBenchmarks.Run),
+        new("render", RenderBenchmarks.Run),
     ];
 }

@@ -5,16 +5,19 @@ using Longshot.Engine.Rendering;
 namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
-/// One frame's drawing, gathered from the world's renderer list: visible opaque renderers grouped by mesh, blob
-/// shadows, see-through renderers sorted far to near, and the sky. Everything lands in one instance array and a
-/// short list of batches, one per mesh and pass, so the GPU sees a handful of draw calls however many objects there
-/// are. Arrays grow and are then reused: a steady frame allocates nothing.
+/// One frame's drawing, gathered from the world's renderer list: visible opaque renderers grouped by mesh (round
+/// ones cut coarser when they are small on screen), blob shadows, see-through renderers sorted far to near, and the
+/// sky. Everything lands in one instance array cut into runs of one mesh, in pass order. Arrays grow and are then
+/// reused: a steady frame allocates nothing.
 /// </summary>
 internal sealed class DrawList
 {
     private const float ShadowFadeHeight = 5f;
     private const float ShadowMaxDistance = 150f;
-    private const float ShadowAlpha = 0.38f;
+    private const float ShadowAlpha = 0.6f;
+
+    /// <summary>Round primitives whose bounding radius covers fewer pixels than this are drawn in far detail.</summary>
+    private const float FarDetailBelowPixels = 14f;
     private static readonly Color ShadowColor = new(0.05f, 0.06f, 0.1f);
 
     /// <summary>The sun's discs as a share of the sky's radius, and their alpha: a faint halo, then the sun itself.</summary>
@@ -27,8 +30,8 @@ internal sealed class DrawList
         new(0.5f, 1f, 0.5f), new(0.5f, 0f, 0.5f), new(0.5f, 0.5f, 0.5f),
     ];
 
-    private readonly InstanceData[][] opaque = new InstanceData[MeshSlot.PrimitiveCount][];
-    private readonly int[] opaqueCount = new int[MeshSlot.PrimitiveCount];
+    private readonly InstanceData[][] opaque = new InstanceData[MeshSlot.Count][];
+    private readonly int[] opaqueCount = new int[MeshSlot.Count];
     private readonly float[] meshRadius;
     private InstanceData[] shadows = new InstanceData[64];
     private int shadowCount;
@@ -64,7 +67,8 @@ internal sealed class DrawList
 
     public int RenderersDrawn { get; private set; }
 
-    public void Build(RenderWorld world, Camera camera, Matrix4x4 viewProjection, bool withSky)
+    /// <param name="pixelsPerUnit">Pixels one world unit covers at a distance of one unit: how big things look.</param>
+    public void Build(RenderWorld world, Camera camera, Matrix4x4 viewProjection, float pixelsPerUnit, bool withSky)
     {
         Array.Clear(opaqueCount);
         shadowCount = 0;
@@ -80,17 +84,17 @@ internal sealed class DrawList
 
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
-            Gather(renderers[i], frustum, eye, settings.groundHeight);
+            Gather(renderers[i], frustum, eye, pixelsPerUnit, settings.groundHeight);
 
         Lay();
     }
 
-    private void Gather(Renderer r, in Frustum frustum, Vector3 eye, float ground)
+    private void Gather(Renderer r, in Frustum frustum, Vector3 eye, float pixelsPerUnit, float ground)
     {
         var material = r.material;
         if (material is null || material.color.a <= 0.002f)
             return;
-        var slot = MeshSlot.Of(r.mesh);
+        var slot = MeshSlot.Of(r.mesh, MeshDetail.Near);
         var m = r.transform.WorldMatrix;
         var ax = new Vector3(m.M11, m.M12, m.M13);
         var ay = new Vector3(m.M21, m.M22, m.M23);
@@ -100,9 +104,12 @@ internal sealed class DrawList
             AddShadow(frustum, eye, ground, centre, ax, ay, az, HalfExtents[slot]);
 
         var scale = MathF.Sqrt(MathF.Max(ax.LengthSquared(), MathF.Max(ay.LengthSquared(), az.LengthSquared())));
-        if (!frustum.Intersects(centre, meshRadius[slot] * scale))
+        var radius = meshRadius[slot] * scale;
+        if (!frustum.Intersects(centre, radius))
             return;
         RenderersDrawn++;
+        if (radius * pixelsPerUnit < FarDetailBelowPixels * Vector3.Distance(centre, eye))
+            slot = MeshSlot.Of(r.mesh, MeshDetail.Far);
         var data = new InstanceData
         {
             Transform = m,
@@ -137,7 +144,7 @@ internal sealed class DrawList
         var alpha = ShadowAlpha * heightFade * distanceFade;
         if (alpha < 0.01f)
             return;
-        var spread = 1.25f + 0.1f * height;
+        var spread = 1.15f + 0.1f * height;
         var sx = MathF.Max(2f * extX * spread, 0.05f);
         var sz = MathF.Max(2f * extZ * spread, 0.05f);
         if (!frustum.Intersects(foot, 0.5f * MathF.Max(sx, sz)))
@@ -198,8 +205,11 @@ internal sealed class DrawList
         Sky = new PassRange(start, batchCount - start);
 
         start = batchCount;
-        for (var slot = 0; slot < MeshSlot.PrimitiveCount; slot++)
-            AddBatch(slot, opaque[slot].AsSpan(0, opaqueCount[slot]));
+        for (var slot = 0; slot < MeshSlot.Count; slot++)
+        {
+            if (MeshSlot.IsPrimitive(slot))
+                AddBatch(slot, opaque[slot].AsSpan(0, opaqueCount[slot]));
+        }
         Opaque = new PassRange(start, batchCount - start);
 
         start = batchCount;

@@ -1,17 +1,10 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Longshot.Engine.Raylib.Rendering;
 
-/// <summary>
-/// One drawn copy of a unit mesh as the GPU reads it. The matrix is in System.Numerics row-vector layout, whose
-/// rows are exactly the columns GLSL expects of a column-vector mat4, so it is copied as it stands.
-/// </summary>
-[StructLayout(LayoutKind.Sequential)]
+/// <summary>One drawn copy of a unit mesh: where it is (System.Numerics row-vector layout) and how it looks.</summary>
 internal struct InstanceData
 {
-    public const int Stride = 72;
-
     public Matrix4x4 Transform;
 
     /// <summary>Albedo with alpha, packed (see <see cref="ColorPacking"/>).</summary>

@@ -6,10 +6,10 @@ namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The world's one shader: a directional light with a soft terminator and sky-to-ground ambient, worked out per
-/// vertex (the software renderer pays per pixel), then linear distance fog per pixel. Each vertex is placed by an
-/// instance matrix and then by <c>matModel</c>/<c>mvp</c>, so the same program serves our instanced batches
-/// (instance attributes on, <c>mvp</c> = view-projection) and a plain <c>DrawMesh</c> (instance attributes off,
-/// reading their defaults: identity, white, lit).
+/// vertex (the software renderer pays per pixel), then linear distance fog per pixel. Vertices go through
+/// <c>matModel</c>, <c>matNormal</c> and <c>mvp</c>, so the same program serves our batches (already in the world:
+/// identity model, <c>mvp</c> = view-projection) and a plain <c>DrawMesh</c>, which sets all three itself and
+/// leaves the emission attribute off, reading its default: none, lit.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -17,23 +17,17 @@ internal sealed unsafe class LitShader : IDisposable
     public const int PositionLocation = 0;
     public const int NormalLocation = 2;
     public const int ColorLocation = 3;
-    public const int InstanceMatrixLocation = 10;
-    public const int InstanceColorLocation = 14;
-    public const int InstanceEmissionLocation = 15;
-
-    /// <summary>The instance attributes take the locations from <see cref="InstanceMatrixLocation"/> up, without gaps.</summary>
-    public const int InstanceAttributeCount = 6;
+    public const int EmissionLocation = 15;
 
     public const string VertexSource = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in vec4 vertexColor;
-        layout(location = 10) in mat4 instanceMatrix;
-        layout(location = 14) in vec4 instanceColor;
-        layout(location = 15) in vec4 instanceEmission;
+        layout(location = 15) in vec4 vertexEmission;
         uniform mat4 mvp;
         uniform mat4 matModel;
+        uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -42,20 +36,15 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 fragWorld;
         void main()
         {
-            vec4 local = instanceMatrix * vec4(vertexPosition, 1.0);
-            mat3 m = mat3(matModel) * mat3(instanceMatrix);
-            // Dividing by the squared axis lengths undoes an uneven scale, as the inverse transpose would.
-            vec3 s = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            vec3 n = normalize(m * (vertexNormal / max(s, vec3(1e-8))));
-            float facing = dot(n, -sunDirection);
+            vec3 n = normalize(mat3(matNormal) * vertexNormal);
             // Wrapped a little past the terminator, so the side away from the sun still shows its shape.
-            float diffuse = clamp(facing * 0.65 + 0.35, 0.0, 1.0);
+            float diffuse = clamp(dot(n, -sunDirection) * 0.65 + 0.35, 0.0, 1.0);
             vec3 ambient = ambientColor * (1.1 + 0.2 * n.y);
-            vec4 albedo = vertexColor * instanceColor * colDiffuse;
+            vec4 albedo = vertexColor * colDiffuse;
             vec3 lit = albedo.rgb * (ambient + sunColor * (0.65 * diffuse));
-            fragColor = vec4(mix(albedo.rgb, lit, instanceEmission.a) + instanceEmission.rgb, albedo.a);
-            fragWorld = (matModel * local).xyz;
-            gl_Position = mvp * local;
+            fragColor = vec4(mix(albedo.rgb, lit, vertexEmission.a) + vertexEmission.rgb, albedo.a);
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -75,13 +64,14 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int mvp, model, diffuse, sunDirection, sunColor, ambient, camera, fogColor, fogRange, fogAmount;
+    private readonly int mvp, model, normal, diffuse, sunDirection, sunColor, ambient, camera, fogColor, fogRange, fogAmount;
 
     private LitShader(Shader shader)
     {
         Shader = shader;
         mvp = Rl.GetShaderLocation(shader, "mvp");
         model = Rl.GetShaderLocation(shader, "matModel");
+        normal = Rl.GetShaderLocation(shader, "matNormal");
         diffuse = Rl.GetShaderLocation(shader, "colDiffuse");
         sunDirection = Rl.GetShaderLocation(shader, "sunDirection");
         sunColor = Rl.GetShaderLocation(shader, "sunColor");
@@ -90,21 +80,8 @@ internal sealed unsafe class LitShader : IDisposable
         fogColor = Rl.GetShaderLocation(shader, "fogColor");
         fogRange = Rl.GetShaderLocation(shader, "fogRange");
         fogAmount = Rl.GetShaderLocation(shader, "fogAmount");
-
-        // What a mesh drawn without instance data reads: one instance at the model matrix, white, lit.
-        var column = stackalloc float[4];
-        for (var i = 0; i < 4; i++)
-        {
-            column[0] = i == 0 ? 1 : 0;
-            column[1] = i == 1 ? 1 : 0;
-            column[2] = i == 2 ? 1 : 0;
-            column[3] = i == 3 ? 1 : 0;
-            Rlgl.SetVertexAttributeDefault(InstanceMatrixLocation + i, column, (int)ShaderAttributeDataType.Vec4, 4);
-        }
-        var white = stackalloc float[] { 1, 1, 1, 1 };
-        Rlgl.SetVertexAttributeDefault(InstanceColorLocation, white, (int)ShaderAttributeDataType.Vec4, 4);
         var noEmission = stackalloc float[] { 0, 0, 0, 1 };
-        Rlgl.SetVertexAttributeDefault(InstanceEmissionLocation, noEmission, (int)ShaderAttributeDataType.Vec4, 4);
+        Rlgl.SetVertexAttributeDefault(EmissionLocation, noEmission, (int)ShaderAttributeDataType.Vec4, 4);
     }
 
     public Shader Shader { get; }
@@ -118,8 +95,8 @@ internal sealed unsafe class LitShader : IDisposable
         return new LitShader(shader);
     }
 
-    /// <summary>Binds the program with the scene's light and fog; the caller sets the matrices.</summary>
-    public void Begin(in ShadingInputs inputs)
+    /// <summary>Binds the program with the scene's light and fog for vertices already in the world.</summary>
+    public void Begin(in ShadingInputs inputs, Matrix4x4 viewProjection)
     {
         Rlgl.EnableShader(Shader.Id);
         SetVec3(sunDirection, inputs.SunDirection);
@@ -129,22 +106,21 @@ internal sealed unsafe class LitShader : IDisposable
         SetVec3(fogColor, inputs.FogColor);
         var range = new Vector2(inputs.FogStart, 1f / MathF.Max(inputs.FogEnd - inputs.FogStart, 1e-3f));
         Rlgl.SetUniform(fogRange, &range, (int)ShaderUniformDataType.Vec2, 1);
+        SetFog(inputs.FogOn ? 1f : 0f);
         var white = Vector4.One;
         Rlgl.SetUniform(diffuse, &white, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.SetUniformMatrix(model, Matrix4x4.Identity);
+        Rlgl.SetUniformMatrix(normal, Matrix4x4.Identity);
+        Rlgl.SetUniformMatrix(mvp, Matrix4x4.Transpose(viewProjection));
     }
-
-    /// <summary>The view-projection matrix in System.Numerics layout.</summary>
-    public void SetViewProjection(Matrix4x4 viewProjection) => Rlgl.SetUniformMatrix(mvp, Matrix4x4.Transpose(viewProjection));
 
     /// <summary>Fog on (1) or off (0, for the sky).</summary>
     public void SetFog(float amount) => Rlgl.SetUniform(fogAmount, &amount, (int)ShaderUniformDataType.Float, 1);
 
-    /// <summary>Sets the light and fog for a plain <c>DrawMesh</c> with this shader, which sets the matrices itself.</summary>
+    /// <summary>Sets the light and fog for plain <c>DrawMesh</c> calls with this shader, which set the matrices themselves.</summary>
     public void Apply(in ShadingInputs inputs)
     {
-        Begin(inputs);
-        SetFog(inputs.FogOn ? 1f : 0f);
+        Begin(inputs, Matrix4x4.Identity);
         Rlgl.DisableShader();
     }
 

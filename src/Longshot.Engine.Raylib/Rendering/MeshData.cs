@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>An indexed triangle mesh on the CPU: positions, unit normals, packed RGBA colours, and triangles wound for our left-handed world.</summary>
-public sealed class MeshData(Vector3[] positions, Vector3[] normals, uint[] colors, ushort[] indices)
+internal sealed class MeshData(Vector3[] positions, Vector3[] normals, uint[] colors, ushort[] indices)
 {
     public Vector3[] Positions { get; } = positions;
 

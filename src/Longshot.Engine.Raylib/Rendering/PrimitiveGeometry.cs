@@ -5,45 +5,45 @@ namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The unit meshes of the primitive shapes (sizes as <see cref="PrimitiveMesh"/> gives them, centred on the
-/// origin), the soft disc of a blob shadow and the sky dome. Kept low-poly: the software renderer pays per vertex.
+/// origin), each in a near and a far detail, the soft disc of a blob shadow and the sky dome. Kept low-poly: the
+/// software renderer pays per triangle.
 /// </summary>
-public static class PrimitiveGeometry
+internal static class PrimitiveGeometry
 {
-    private const int Slices = 14;
-    private const int SphereStacks = 8;
-    private const int CapsuleStacksPerEnd = 4;
     private const float R = 0.5f;
+    private const int ShadowSlices = 10;
 
     /// <summary>Elevations of the sky dome's rings in degrees, dense near the horizon where its colours change fastest.</summary>
-    internal static readonly float[] SkyElevations = [-90f, -25f, -6f, -1.5f, 0f, 1.5f, 4f, 8f, 14f, 22f, 34f, 50f, 70f, 90f];
+    public static readonly float[] SkyElevations = [-90f, -25f, -6f, -1.5f, 0f, 1.5f, 4f, 8f, 14f, 22f, 34f, 50f, 70f, 90f];
 
-    internal const int SkySlices = 32;
+    public const int SkySlices = 32;
 
-    public static MeshData For(PrimitiveMesh mesh) => mesh switch
+    public static MeshData For(PrimitiveMesh mesh, MeshDetail detail = MeshDetail.Near)
     {
-        PrimitiveMesh.Cube => Cube(),
-        PrimitiveMesh.Sphere => Sphere(),
-        PrimitiveMesh.Cylinder => Cylinder(),
-        PrimitiveMesh.Capsule => Capsule(),
-        PrimitiveMesh.Plane => Plane(),
-        PrimitiveMesh.Cone => Cone(),
-        _ => throw new ArgumentOutOfRangeException(nameof(mesh), mesh, null),
-    };
+        var t = detail == MeshDetail.Near ? new Tessellation(14, 8, 4) : new Tessellation(8, 5, 2);
+        return mesh switch
+        {
+            PrimitiveMesh.Cube => Cube(),
+            PrimitiveMesh.Sphere => Sphere(t),
+            PrimitiveMesh.Cylinder => Cylinder(t),
+            PrimitiveMesh.Capsule => Capsule(t),
+            PrimitiveMesh.Plane => Plane(),
+            PrimitiveMesh.Cone => Cone(t),
+            _ => throw new ArgumentOutOfRangeException(nameof(mesh), mesh, null),
+        };
+    }
 
-    /// <summary>A flat disc of diameter 1 facing +Y, opaque in the middle and fading to nothing at the rim.</summary>
+    /// <summary>A flat disc of diameter 1 facing +Y, opaque in the middle and fading to nothing at the rim, in few triangles: there can be hundreds.</summary>
     public static MeshData ShadowDisc()
     {
         var b = new MeshBuilder();
         var centre = b.Vertex(Vector3.Zero, Vector3.UnitY);
-        var inner = Ring(b, 0f, R * 0.55f, Vector3.UnitY, ColorPacking.Pack(1, 1, 1, 0.75f));
-        var outer = Ring(b, 0f, R, Vector3.UnitY, ColorPacking.Pack(1, 1, 1, 0f));
-        Fan(b, centre, inner);
-        Band(b, inner, outer);
+        Fan(b, centre, Ring(b, ShadowSlices, 0f, R, Vector3.UnitY, ColorPacking.Pack(1, 1, 1, 0f)));
         return b.Build();
     }
 
     /// <summary>A unit sphere seen from inside, in rings at <see cref="SkyElevations"/>; its colours are set from the scene's sky.</summary>
-    internal static MeshData SkyDome()
+    public static MeshData SkyDome()
     {
         var b = new MeshBuilder();
         var rings = new List<int>();
@@ -109,15 +109,15 @@ public static class PrimitiveGeometry
         return b.Build();
     }
 
-    private static MeshData Sphere()
+    private static MeshData Sphere(Tessellation t)
     {
         var b = new MeshBuilder();
         var top = b.Vertex(new Vector3(0, R, 0), Vector3.UnitY);
         var previous = new RingRef(top, 1);
-        for (var i = 1; i < SphereStacks; i++)
+        for (var i = 1; i < t.Stacks; i++)
         {
-            var phi = MathF.PI * i / SphereStacks;
-            var ring = LatitudeRing(b, phi, 0f);
+            var phi = MathF.PI * i / t.Stacks;
+            var ring = LatitudeRing(b, t.Slices, phi, 0f);
             Connect(b, previous, ring);
             previous = ring;
         }
@@ -126,20 +126,20 @@ public static class PrimitiveGeometry
         return b.Build();
     }
 
-    private static MeshData Capsule()
+    private static MeshData Capsule(Tessellation t)
     {
         var b = new MeshBuilder();
         var top = b.Vertex(new Vector3(0, 2 * R, 0), Vector3.UnitY);
         var previous = new RingRef(top, 1);
-        for (var i = 1; i <= CapsuleStacksPerEnd; i++)
+        for (var i = 1; i <= t.CapsuleStacksPerEnd; i++)
         {
-            var ring = LatitudeRing(b, MathF.PI / 2 * i / CapsuleStacksPerEnd, R);
+            var ring = LatitudeRing(b, t.Slices, MathF.PI / 2 * i / t.CapsuleStacksPerEnd, R);
             Connect(b, previous, ring);
             previous = ring;
         }
-        for (var i = 0; i < CapsuleStacksPerEnd; i++)
+        for (var i = 0; i < t.CapsuleStacksPerEnd; i++)
         {
-            var ring = LatitudeRing(b, MathF.PI / 2 + MathF.PI / 2 * i / CapsuleStacksPerEnd, -R);
+            var ring = LatitudeRing(b, t.Slices, MathF.PI / 2 + MathF.PI / 2 * i / t.CapsuleStacksPerEnd, -R);
             Connect(b, previous, ring);
             previous = ring;
         }
@@ -148,28 +148,28 @@ public static class PrimitiveGeometry
         return b.Build();
     }
 
-    private static MeshData Cylinder()
+    private static MeshData Cylinder(Tessellation t)
     {
         var b = new MeshBuilder();
-        Band(b, SideRing(b, -R, 0f), SideRing(b, R, 0f));
-        Fan(b, b.Vertex(new Vector3(0, R, 0), Vector3.UnitY), Ring(b, R, R, Vector3.UnitY));
-        Fan(b, b.Vertex(new Vector3(0, -R, 0), -Vector3.UnitY), Ring(b, -R, R, -Vector3.UnitY));
+        Band(b, SideRing(b, t.Slices, -R, 0f), SideRing(b, t.Slices, R, 0f));
+        Fan(b, b.Vertex(new Vector3(0, R, 0), Vector3.UnitY), Ring(b, t.Slices, R, R, Vector3.UnitY));
+        Fan(b, b.Vertex(new Vector3(0, -R, 0), -Vector3.UnitY), Ring(b, t.Slices, -R, R, -Vector3.UnitY));
         return b.Build();
     }
 
-    private static MeshData Cone()
+    private static MeshData Cone(Tessellation t)
     {
         var b = new MeshBuilder();
-        var baseRing = SideRing(b, -R, 0.5f);
+        var baseRing = SideRing(b, t.Slices, -R, 0.5f);
         var tips = b.Count;
-        for (var j = 0; j < Slices; j++)
+        for (var j = 0; j < t.Slices; j++)
         {
-            var a = (j + 0.5f) * 2 * MathF.PI / Slices;
+            var a = (j + 0.5f) * 2 * MathF.PI / t.Slices;
             b.Vertex(new Vector3(0, R, 0), new Vector3(MathF.Cos(a), 0.5f, MathF.Sin(a)));
         }
-        for (var j = 0; j < Slices; j++)
+        for (var j = 0; j < t.Slices; j++)
             b.Triangle(baseRing.At(j), baseRing.At(j + 1), tips + j);
-        Fan(b, b.Vertex(new Vector3(0, -R, 0), -Vector3.UnitY), Ring(b, -R, R, -Vector3.UnitY));
+        Fan(b, b.Vertex(new Vector3(0, -R, 0), -Vector3.UnitY), Ring(b, t.Slices, -R, R, -Vector3.UnitY));
         return b.Build();
     }
 
@@ -185,39 +185,39 @@ public static class PrimitiveGeometry
     }
 
     /// <summary>A ring of a sphere of radius 0.5 at polar angle <paramref name="phi"/>, raised by <paramref name="lift"/>.</summary>
-    private static RingRef LatitudeRing(MeshBuilder b, float phi, float lift)
+    private static RingRef LatitudeRing(MeshBuilder b, int slices, float phi, float lift)
     {
         var first = b.Count;
-        for (var j = 0; j < Slices; j++)
+        for (var j = 0; j < slices; j++)
         {
-            var a = j * 2 * MathF.PI / Slices;
+            var a = j * 2 * MathF.PI / slices;
             var n = new Vector3(MathF.Sin(phi) * MathF.Cos(a), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(a));
             b.Vertex(n * R + new Vector3(0, lift, 0), n);
         }
-        return new RingRef(first, Slices);
+        return new RingRef(first, slices);
     }
 
     /// <summary>A ring of radius 0.5 at height <paramref name="y"/> whose normals point out and up by <paramref name="rise"/>.</summary>
-    private static RingRef SideRing(MeshBuilder b, float y, float rise)
+    private static RingRef SideRing(MeshBuilder b, int slices, float y, float rise)
     {
         var first = b.Count;
-        for (var j = 0; j < Slices; j++)
+        for (var j = 0; j < slices; j++)
         {
-            var a = j * 2 * MathF.PI / Slices;
+            var a = j * 2 * MathF.PI / slices;
             b.Vertex(new Vector3(R * MathF.Cos(a), y, R * MathF.Sin(a)), new Vector3(MathF.Cos(a), rise, MathF.Sin(a)));
         }
-        return new RingRef(first, Slices);
+        return new RingRef(first, slices);
     }
 
-    private static RingRef Ring(MeshBuilder b, float y, float radius, Vector3 normal, uint color = ColorPacking.White)
+    private static RingRef Ring(MeshBuilder b, int slices, float y, float radius, Vector3 normal, uint color = ColorPacking.White)
     {
         var first = b.Count;
-        for (var j = 0; j < Slices; j++)
+        for (var j = 0; j < slices; j++)
         {
-            var a = j * 2 * MathF.PI / Slices;
+            var a = j * 2 * MathF.PI / slices;
             b.Vertex(new Vector3(radius * MathF.Cos(a), y, radius * MathF.Sin(a)), normal, color);
         }
-        return new RingRef(first, Slices);
+        return new RingRef(first, slices);
     }
 
     private static void Connect(MeshBuilder b, RingRef from, RingRef to)
@@ -239,6 +239,9 @@ public static class PrimitiveGeometry
         for (var j = 0; j < lower.Count; j++)
             b.Quad(lower.At(j), lower.At(j + 1), upper.At(j + 1), upper.At(j));
     }
+
+    /// <summary>Segments round the axis, rings from pole to pole of a sphere, and rings on each round end of a capsule.</summary>
+    private readonly record struct Tessellation(int Slices, int Stacks, int CapsuleStacksPerEnd);
 
     /// <summary>A closed ring of vertices made one after another.</summary>
     private readonly record struct RingRef(int Start, int Count)

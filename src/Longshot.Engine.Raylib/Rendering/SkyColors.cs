@@ -10,13 +10,10 @@ namespace Longshot.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class SkyColors
 {
-    private readonly uint[] colors;
     private Look painted;
     private bool hasPainted;
 
-    public SkyColors(MeshAtlas atlas) => colors = new uint[atlas[MeshSlot.SkyDome].VertexCount];
-
-    public void Update(MeshAtlas atlas, RenderWorld world)
+    public void Update(MeshLibrary meshes, RenderWorld world)
     {
         var s = world.Settings;
         var look = new Look(s.skyColor, s.horizonColor, s.fog ? s.fogColor : s.horizonColor, -world.SunDirection, world.SunColor);
@@ -24,11 +21,9 @@ internal sealed class SkyColors
             return;
         painted = look;
         hasPainted = true;
-        var range = atlas[MeshSlot.SkyDome];
-        var vertices = atlas.Vertices;
-        for (var i = 0; i < colors.Length; i++)
-            colors[i] = ColorPacking.Pack(At(vertices[range.FirstVertex + i].Position, look));
-        atlas.SetColors(MeshSlot.SkyDome, colors);
+        var dome = meshes[MeshSlot.SkyDome];
+        for (var i = 0; i < dome.VertexCount; i++)
+            dome.Colors[i] = ColorPacking.Pack(At(dome.Positions[i], look));
     }
 
     private static Color At(Vector3 direction, Look look)

@@ -4,13 +4,13 @@ using Raylib_cs;
 namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The fallback when the world shader will not compile: the same batches drawn with raylib's built-in shader
+/// The fallback when the world shader will not compile: the frame's vertices drawn with raylib's built-in shader
 /// through its immediate mode, in flat albedo plus emission, without light or fog. Slow, but the game stays playable.
 /// </summary>
-internal sealed class UnlitPainter(MeshAtlas atlas)
+internal sealed class UnlitPainter
 {
-    /// <summary>Draws the frame; returns the number of passes flushed.</summary>
-    public int Draw(DrawList list, Matrix4x4 view, Matrix4x4 projection)
+    /// <summary>Draws the frame; returns the number of batches flushed.</summary>
+    public int Draw(VertexBatcher batch, Matrix4x4 view, Matrix4x4 projection)
     {
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
@@ -18,14 +18,14 @@ internal sealed class UnlitPainter(MeshAtlas atlas)
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
 
         Rlgl.DisableDepthTest();
-        Paint(list, list.Sky);
+        Paint(batch, batch.Sky);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        Paint(list, list.Opaque);
+        Paint(batch, batch.Opaque);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Paint(list, list.Shadows);
-        Paint(list, list.Transparent);
+        Paint(batch, batch.Shadows);
+        Paint(batch, batch.Transparent);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
@@ -35,42 +35,30 @@ internal sealed class UnlitPainter(MeshAtlas atlas)
         return 3;
     }
 
-    private void Paint(DrawList list, PassRange pass)
+    private static void Paint(VertexBatcher batch, PassRange pass)
     {
-        var instances = list.Instances;
-        var vertices = atlas.Vertices;
-        var indices = atlas.Indices;
-        foreach (var batch in list.Batches.Slice(pass.First, pass.Count))
+        var vertices = batch.Vertices;
+        var indices = batch.Indices;
+        foreach (var chunk in batch.Chunks.Slice(pass.First, pass.Count))
         {
-            var range = atlas[batch.Mesh];
-            for (var k = 0; k < batch.Count; k++)
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var i = 0; i < chunk.IndexCount; i++)
             {
-                ref readonly var instance = ref instances[batch.First + k];
-                Rlgl.Begin(DrawMode.Triangles);
-                for (var i = 0; i < range.IndexCount; i++)
-                {
-                    ref readonly var v = ref vertices[indices[range.FirstIndex + i]];
-                    var c = Shade(v.Color, instance.Color, instance.Emission);
-                    Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
-                    var p = Vector3.Transform(v.Position, instance.Transform);
-                    Rlgl.Vertex3f(p.X, p.Y, p.Z);
-                }
-                Rlgl.End();
+                ref readonly var v = ref vertices[chunk.FirstVertex + indices[chunk.FirstIndex + i]];
+                var c = Glow(v.Color, v.Emission);
+                Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
+                Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
             }
+            Rlgl.End();
         }
     }
 
-    /// <summary>Vertex colour times instance colour, plus the emission, per byte.</summary>
-    private static uint Shade(uint vertex, uint color, uint emission)
+    /// <summary>Albedo with the emission added to its colour channels.</summary>
+    private static uint Glow(uint color, uint emission)
     {
-        uint result = 0;
-        for (var shift = 0; shift < 32; shift += 8)
-        {
-            var product = ((vertex >> shift) & 0xFF) * ((color >> shift) & 0xFF) / 255;
-            if (shift < 24)
-                product = Math.Min(255, product + ((emission >> shift) & 0xFF));
-            result |= product << shift;
-        }
+        var result = color & 0xFF000000;
+        for (var shift = 0; shift < 24; shift += 8)
+            result |= Math.Min(255u, ((color >> shift) & 0xFF) + ((emission >> shift) & 0xFF)) << shift;
         return result;
     }
 }

@@ -7,22 +7,25 @@ using Rl = Raylib_cs.Raylib;
 namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws a game's world from its main camera. Each frame the renderers are gathered into instance data (one world
-/// matrix, colour and emission each) and drawn with one instanced call per mesh and pass, with the lit shader: sky,
-/// opaque, blob shadows, then see-through surfaces far to near. The unit meshes live on the GPU for good; only the
-/// instance array (72 bytes a renderer) is sent each frame. When the shader cannot be compiled everything is drawn
-/// unlit instead, and that is logged once. Make it after the window opens, dispose it before the window closes.
+/// Draws a game's world from its main camera. Each frame the renderers are gathered (culled, grouped, see-through
+/// ones sorted far to near), their unit meshes are placed in the world on the CPU, and the result goes to the GPU
+/// in one vertex and one index upload, drawn with the lit shader in a handful of calls: sky, opaque, blob shadows,
+/// see-through surfaces. When the shader cannot be compiled the same vertices are drawn unlit, and that is logged
+/// once. Make it after the window opens and dispose it before the window closes.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
 {
-    private readonly MeshAtlas atlas = new();
+    private readonly MeshLibrary meshes = new();
     private readonly DrawList drawList;
-    private readonly SkyColors sky;
+    private readonly VertexBatcher batcher = new();
+    private readonly SkyColors sky = new();
     private readonly LitShader? shader;
-    private readonly UnlitPainter? unlit;
+    private readonly UnlitPainter unlit = new();
     private uint vertexArray;
-    private uint instanceBuffer;
-    private int instanceCapacity;
+    private uint vertexBuffer;
+    private uint indexBuffer;
+    private int vertexCapacity;
+    private int indexCapacity;
 
     public WorldRenderer() : this(LitShader.VertexSource, LitShader.FragmentSource)
     {
@@ -31,29 +34,19 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>With other shader sources: tests hand in a broken one to see the fallback.</summary>
     internal WorldRenderer(string vertexSource, string fragmentSource)
     {
-        drawList = new DrawList(atlas.Radius);
-        sky = new SkyColors(atlas);
+        drawList = new DrawList(meshes.Radius);
         shader = LitShader.TryLoad(vertexSource, fragmentSource);
         if (shader is null)
         {
             Log.Warning("The world shader did not compile on this graphics driver; the world is drawn unlit");
-            unlit = new UnlitPainter(atlas);
             return;
         }
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
-        atlas.Upload();
-        Rlgl.EnableVertexBuffer(atlas.VertexBuffer);
-        MeshAttribute(LitShader.PositionLocation, 3, Rlgl.FLOAT, false, 0);
-        MeshAttribute(LitShader.NormalLocation, 3, Rlgl.FLOAT, false, MeshVertex.NormalOffset);
-        MeshAttribute(LitShader.ColorLocation, 4, Rlgl.UNSIGNED_BYTE, true, MeshVertex.ColorOffset);
-        GrowInstanceBuffer(1024);
-        for (var i = 0; i < LitShader.InstanceAttributeCount; i++)
-        {
-            Rlgl.EnableVertexAttribute((uint)(LitShader.InstanceMatrixLocation + i));
-            Rlgl.SetVertexAttributeDivisor((uint)(LitShader.InstanceMatrixLocation + i), 1);
-        }
-        PointInstances(0);
+        Grow(16384, 32768);
+        foreach (var location in new[] { LitShader.PositionLocation, LitShader.NormalLocation, LitShader.ColorLocation, LitShader.EmissionLocation })
+            Rlgl.EnableVertexAttribute((uint)location);
+        PointAttributes(0);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
     }
@@ -82,54 +75,57 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var withSky = camera.clearFlags == CameraClearFlags.Skybox;
         Rl.ClearBackground(ColorPacking.ToRaylib(withSky ? world.Settings.fogColor : camera.backgroundColor.WithAlpha(1f)));
 
-        var viewProjection = camera.worldToCameraMatrix * camera.projectionMatrix;
+        var view = camera.worldToCameraMatrix;
+        var projection = camera.projectionMatrix;
+        var viewProjection = view * projection;
         if (withSky)
-            sky.Update(atlas, world);
-        drawList.Build(world, camera, viewProjection, withSky);
-        var inputs = ShadingInputs.From(world, camera.transform.position);
+            sky.Update(meshes, world);
+        drawList.Build(world, camera, viewProjection, projection.M22 * height / 2f, withSky);
+        batcher.Build(drawList, meshes);
 
         var drawCalls = shader is null
-            ? unlit!.Draw(drawList, camera.worldToCameraMatrix, camera.projectionMatrix)
-            : DrawLit(shader, viewProjection, inputs);
-        return LastFrame = new RenderStats(drawList.RenderersDrawn, drawList.InstanceCount, drawCalls);
+            ? unlit.Draw(batcher, view, projection)
+            : DrawLit(shader, viewProjection, ShadingInputs.From(world, camera.transform.position));
+        return LastFrame = new RenderStats(drawList.RenderersDrawn, batcher.VertexCount, drawCalls);
     }
 
     public void Dispose()
     {
         shader?.Dispose();
-        if (instanceBuffer != 0)
-            Rlgl.UnloadVertexBuffer(instanceBuffer);
+        if (vertexBuffer != 0)
+            Rlgl.UnloadVertexBuffer(vertexBuffer);
+        if (indexBuffer != 0)
+            Rlgl.UnloadVertexBuffer(indexBuffer);
         if (vertexArray != 0)
             Rlgl.UnloadVertexArray(vertexArray);
-        atlas.Dispose();
-        instanceBuffer = 0;
-        vertexArray = 0;
+        vertexBuffer = indexBuffer = vertexArray = 0;
     }
 
     private int DrawLit(LitShader lit, Matrix4x4 viewProjection, in ShadingInputs inputs)
     {
-        Upload(drawList.Instances);
-        lit.Begin(inputs);
-        lit.SetViewProjection(viewProjection);
         Rlgl.EnableVertexArray(vertexArray);
-        Rlgl.EnableVertexBuffer(instanceBuffer);
+        Upload();
+        lit.Begin(inputs, viewProjection);
         var calls = 0;
 
         // The sky is behind everything: no depth, no fog.
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         lit.SetFog(0f);
-        calls += DrawPass(drawList.Sky);
+        calls += DrawPass(batcher.Sky);
 
         lit.SetFog(inputs.FogOn ? 1f : 0f);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        calls += DrawPass(drawList.Opaque);
+        // Opaque surfaces need no blending, and the software renderer saves reading every pixel back.
+        Rlgl.DisableColorBlend();
+        calls += DrawPass(batcher.Opaque);
+        Rlgl.EnableColorBlend();
 
         // Shadows and see-through surfaces are tested against the depth but leave it alone.
         Rlgl.DisableDepthMask();
-        calls += DrawPass(drawList.Shadows);
-        calls += DrawPass(drawList.Transparent);
+        calls += DrawPass(batcher.Shadows);
+        calls += DrawPass(batcher.Transparent);
 
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
@@ -141,48 +137,47 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private int DrawPass(PassRange pass)
     {
-        var batches = drawList.Batches.Slice(pass.First, pass.Count);
-        foreach (var batch in batches)
+        var chunks = batcher.Chunks.Slice(pass.First, pass.Count);
+        foreach (var chunk in chunks)
         {
-            var range = atlas[batch.Mesh];
-            PointInstances(batch.First);
-            Rlgl.DrawVertexArrayElementsInstanced(range.FirstIndex, range.IndexCount, null, batch.Count);
+            PointAttributes(chunk.FirstVertex);
+            Rlgl.DrawVertexArrayElements(chunk.FirstIndex, chunk.IndexCount, null);
         }
-        return batches.Length;
+        return chunks.Length;
     }
 
-    private void Upload(ReadOnlySpan<InstanceData> instances)
+    /// <summary>Sends this frame's vertices and indices; the vertex array must be bound, as the index buffer belongs to it.</summary>
+    private void Upload()
     {
-        if (instances.Length > instanceCapacity)
-            GrowInstanceBuffer(Math.Max(instances.Length, instanceCapacity * 2));
-        if (instances.IsEmpty)
-            return;
-        fixed (InstanceData* data = instances)
-            Rlgl.UpdateVertexBuffer(instanceBuffer, data, instances.Length * InstanceData.Stride, 0);
+        if (batcher.VertexCount > vertexCapacity || batcher.IndexCount > indexCapacity)
+            Grow(Math.Max(batcher.VertexCount, vertexCapacity * 2), Math.Max(batcher.IndexCount, indexCapacity * 2));
+        fixed (WorldVertex* v = batcher.Vertices)
+            Rlgl.UpdateVertexBuffer(vertexBuffer, v, batcher.VertexCount * WorldVertex.Stride, 0);
+        fixed (ushort* i = batcher.Indices)
+            Rlgl.UpdateVertexBufferElements(indexBuffer, i, batcher.IndexCount * sizeof(ushort), 0);
     }
 
-    private void GrowInstanceBuffer(int capacity)
+    /// <summary>New, larger buffers for the bound vertex array.</summary>
+    private void Grow(int vertices, int indices)
     {
-        if (instanceBuffer != 0)
-            Rlgl.UnloadVertexBuffer(instanceBuffer);
-        instanceBuffer = Rlgl.LoadVertexBuffer(null, capacity * InstanceData.Stride, true);
-        instanceCapacity = capacity;
+        if (vertexBuffer != 0)
+            Rlgl.UnloadVertexBuffer(vertexBuffer);
+        if (indexBuffer != 0)
+            Rlgl.UnloadVertexBuffer(indexBuffer);
+        vertexBuffer = Rlgl.LoadVertexBuffer(null, vertices * WorldVertex.Stride, true);
+        indexBuffer = Rlgl.LoadVertexBufferElement(null, indices * sizeof(ushort), true);
+        vertexCapacity = vertices;
+        indexCapacity = indices;
     }
 
-    /// <summary>Points the instance attributes of the bound vertex array at instance <paramref name="first"/> of the instance buffer.</summary>
-    private void PointInstances(int first)
+    /// <summary>Points the bound vertex array's attributes at vertex <paramref name="first"/>, where a chunk's indices count from.</summary>
+    private void PointAttributes(int first)
     {
-        Rlgl.EnableVertexBuffer(instanceBuffer);
-        var offset = first * InstanceData.Stride;
-        for (var column = 0; column < 4; column++)
-            Rlgl.SetVertexAttribute((uint)(LitShader.InstanceMatrixLocation + column), 4, Rlgl.FLOAT, false, InstanceData.Stride, offset + column * 16);
-        Rlgl.SetVertexAttribute(LitShader.InstanceColorLocation, 4, Rlgl.UNSIGNED_BYTE, true, InstanceData.Stride, offset + 64);
-        Rlgl.SetVertexAttribute(LitShader.InstanceEmissionLocation, 4, Rlgl.UNSIGNED_BYTE, true, InstanceData.Stride, offset + 68);
-    }
-
-    private static void MeshAttribute(int location, int size, int type, bool normalised, int offset)
-    {
-        Rlgl.SetVertexAttribute((uint)location, size, type, normalised, MeshVertex.Stride, offset);
-        Rlgl.EnableVertexAttribute((uint)location);
+        Rlgl.EnableVertexBuffer(vertexBuffer);
+        var offset = first * WorldVertex.Stride;
+        Rlgl.SetVertexAttribute(LitShader.PositionLocation, 3, Rlgl.FLOAT, false, WorldVertex.Stride, offset);
+        Rlgl.SetVertexAttribute(LitShader.NormalLocation, 3, Rlgl.FLOAT, false, WorldVertex.Stride, offset + WorldVertex.NormalOffset);
+        Rlgl.SetVertexAttribute(LitShader.ColorLocation, 4, Rlgl.UNSIGNED_BYTE, true, WorldVertex.Stride, offset + WorldVertex.ColorOffset);
+        Rlgl.SetVertexAttribute(LitShader.EmissionLocation, 4, Rlgl.UNSIGNED_BYTE, true, WorldVertex.Stride, offset + WorldVertex.EmissionOffset);
     }
 }
