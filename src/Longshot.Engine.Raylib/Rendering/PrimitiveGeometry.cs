@@ -20,7 +20,7 @@ internal static class PrimitiveGeometry
 
     public static MeshData For(PrimitiveMesh mesh, MeshDetail detail = MeshDetail.Near)
     {
-        var t = detail == MeshDetail.Near ? new Tessellation(14, 8, 4) : new Tessellation(8, 5, 2);
+        var t = detail == MeshDetail.Near ? new Tessellation(14, 8, 4) : new Tessellation(8, 6, 2);
         return mesh switch
         {
             PrimitiveMesh.Cube => Cube(),
@@ -240,7 +240,7 @@ internal static class PrimitiveGeometry
             b.Quad(lower.At(j), lower.At(j + 1), upper.At(j + 1), upper.At(j));
     }
 
-    /// <summary>Segments round the axis, rings from pole to pole of a sphere, and rings on each round end of a capsule.</summary>
+    /// <summary>Segments round the axis, rings from pole to pole of a sphere (even, so one lies on the equator), and rings on each round end of a capsule.</summary>
     private readonly record struct Tessellation(int Slices, int Stacks, int CapsuleStacksPerEnd);
 
     /// <summary>A closed ring of vertices made one after another.</summary>
