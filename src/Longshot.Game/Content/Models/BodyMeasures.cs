@@ -11,7 +11,8 @@ internal static class BodyMeasures
     public const float NeckLength = 0.08f;
     public const float HeadSize = 0.22f;
     public static readonly Vector3 LeftShoulder = new(-0.19f, 0.38f, 0f);
-    public static readonly Vector3 LeftHip = new(-0.1f, -0.04f, 0f);
+    public const float HipDrop = 0.04f;
+    public static readonly Vector3 LeftHip = new(-0.1f, -HipDrop, 0f);
     public const float UpperArm = 0.29f;
     public const float LowerArm = 0.27f;
     public const float Hand = 0.09f;
@@ -19,7 +20,7 @@ internal static class BodyMeasures
     public const float LowerLeg = 0.43f;
 
     /// <summary>How high the ankle stands over a flat sole.</summary>
-    public const float AnkleHeight = HipsHeight + -0.04f - UpperLeg - LowerLeg;
+    public const float AnkleHeight = HipsHeight - HipDrop - UpperLeg - LowerLeg;
 
     public static Vector3 Mirror(Vector3 left) => left with { X = -left.X };
 }

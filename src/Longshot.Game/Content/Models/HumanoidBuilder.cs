@@ -5,7 +5,7 @@ using Longshot.Engine.Rendering;
 namespace Longshot.Game.Content.Models;
 
 /// <summary>
-/// Builds characters out of primitive limbs (16 to 21 shapes). The root, standing on the origin and facing +Z,
+/// Builds characters out of primitive limbs (about twenty shapes each). The root, standing on the origin and facing +Z,
 /// carries the <see cref="Humanoid"/>, the <see cref="Animator"/> and the <see cref="HumanoidPoser"/>; under it
 /// hang the bones named as <see cref="HumanoidBone"/>, each with its shape in a child "…Mesh", and the rifle in
 /// the right hand.
@@ -43,14 +43,14 @@ public static class HumanoidBuilder
         {
             Limb(humanoid.LeftHand, "Rope", PrimitiveMesh.Cylinder, ModelPalette.Rope, new Vector3(0f, -0.01f, 0f), new Vector3(0.1f, 0.04f, 0.1f));
         }
-        if (look.Role != HumanoidRole.Player)
-            RagdollLayout.AddBodies(humanoid, look.BodyTag, look.HeadTag);
-
         var animator = root.gameObject.AddComponent<Animator>();
         var poser = root.gameObject.AddComponent<HumanoidPoser>();
         poser.humanoid = humanoid;
         poser.animator = animator;
         poser.Pose();
+        // Posed first, so the hit bodies start where the limbs stand.
+        if (look.Role != HumanoidRole.Player)
+            RagdollLayout.AddBodies(humanoid, look.BodyTag, look.HeadTag);
         return humanoid;
     }
 

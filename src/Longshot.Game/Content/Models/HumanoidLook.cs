@@ -38,7 +38,7 @@ public readonly record struct HumanoidLook(
     /// <summary>A civilian in a bright short-sleeved shirt; <paramref name="variant"/> picks the shirt, trousers and skin.</summary>
     public static HumanoidLook Hostage(int variant = 0)
     {
-        var skin = Pick(Skins, variant / Shirts.Length + variant);
+        var skin = Pick(Skins, variant * 2);
         return new(HumanoidRole.Hostage, skin, Pick(Shirts, variant), skin, variant % 2 == 0 ? ModelPalette.Jeans : ModelPalette.Khaki,
             ModelPalette.Boots, Headgear.Blindfold, ModelPalette.Hair, ModelTags.Hostage, ModelTags.Hostage);
     }
