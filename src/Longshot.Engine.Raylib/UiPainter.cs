@@ -17,9 +17,11 @@ internal sealed class UiPainter(FontLibrary fonts)
         var height = Raylib_cs.Raylib.GetScreenHeight();
         var scale = UiScreen.Scale(width, height);
         var origin = new Vector2(width / 2f - UiScreen.ReferenceWidth / 2f * scale, height / 2f - UiScreen.ReferenceHeight / 2f * scale);
-        foreach (var scene in runtime.Scenes.LoadedScenes)
+        // The engine's own lists, walked without copies or boxed enumerators: drawing changes nothing in them.
+        var scenes = runtime.Scenes.LoadedScenes;
+        for (var i = 0; i < scenes.Count; i++)
         {
-            foreach (var root in scene.GetRootGameObjects())
+            foreach (var root in scenes[i].roots)
                 DrawTree(root, scale, origin);
         }
     }
@@ -28,12 +30,12 @@ internal sealed class UiPainter(FontLibrary fonts)
     {
         if (!go.activeInHierarchy)
             return;
-        foreach (var c in go.Components)
+        foreach (var c in go.components)
         {
             if (c is Graphic { enabled: true } g)
                 DrawGraphic(g, scale, origin);
         }
-        foreach (var child in go.transform.Children)
+        foreach (var child in go.transform.children)
             DrawTree(child.gameObject, scale, origin);
     }
 
