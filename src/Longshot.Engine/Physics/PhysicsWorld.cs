@@ -124,6 +124,7 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
     {
         if (disposed)
             return;
+        Flush();
         PushTransforms(TimeState.FixedDeltaTime, drive: false);
         Flush();
     }
@@ -133,6 +134,8 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
     {
         if (disposed)
             return;
+        // Shapes first: a body's centre of mass must be current before its kinematic target is worked out.
+        Flush();
         PushTransforms(dt, drive: true);
         Flush();
         world.Step(dt, multiThread: false);

@@ -153,4 +153,28 @@ public class TransformSyncTests
     }
 
     private static bool ValueGuardIsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    [Fact]
+    public void A_kinematic_body_with_an_off_centre_collider_nudged_before_its_first_step_stays_on_its_transform()
+    {
+        using var scene = new PhysicsScene();
+        var bodies = new List<Rigidbody>();
+        for (var i = 0; i < 3; i++)
+        {
+            var go = new GameObject("limb" + i);
+            go.transform.position = new Vector3(i * 2f, 1f, 0f);
+            var body = go.AddComponent<Rigidbody>();
+            body.isKinematic = true;
+            var capsule = go.AddComponent<CapsuleCollider>();
+            capsule.center = new Vector3(0, -0.24f, 0);
+            capsule.radius = 0.1f;
+            capsule.height = 0.5f;
+            bodies.Add(body);
+        }
+        foreach (var b in bodies)
+            b.transform.position += new Vector3(0, 0, 0.05f);
+        scene.Frames(2);
+        foreach (var b in bodies)
+            Assert.True(Vector3.Distance(b.transform.position, b.position) < 1e-3f, $"{b.name}: body at {b.position}, transform at {b.transform.position}");
+    }
 }
