@@ -20,8 +20,8 @@ internal sealed class DrawList
     private const float FarDetailBelowPixels = 14f;
     private static readonly Color ShadowColor = new(0.05f, 0.06f, 0.1f);
 
-    /// <summary>The sun's discs as a share of the sky's radius, and their alpha: a faint halo, then the sun itself.</summary>
-    private static readonly (float Size, float Alpha)[] SunLayers = [(0.5f, 0.22f), (0.09f, 1f)];
+    /// <summary>The sun's soft discs as a share of the sky's radius, and their alpha: a faint halo, a glow, then the sun itself.</summary>
+    private static readonly (float Size, float Alpha)[] SunLayers = [(0.5f, 0.22f), (0.09f, 1f), (0.045f, 1f)];
 
     /// <summary>Half the size of each unit primitive along its own axes, for the ground footprint of its shadow.</summary>
     private static readonly Vector3[] HalfExtents =
@@ -37,7 +37,7 @@ internal sealed class DrawList
     private int shadowCount;
     private SortedInstance[] transparent = new SortedInstance[64];
     private int transparentCount;
-    private readonly InstanceData[] sky = new InstanceData[3];
+    private readonly InstanceData[] sky = new InstanceData[1 + SunLayers.Length];
     private int skyCount;
     private InstanceData[] instances = new InstanceData[256];
     private DrawBatch[] batches = new DrawBatch[32];

@@ -4,9 +4,9 @@ namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Turns a frame's draw list into world-space vertices and 16-bit indices, pass by pass, so each pass is drawn
-/// with as few calls as the 65536-vertex reach of its indices allows. On the software renderer one big draw is far
-/// cheaper than a draw (or an instance) per object: the cost there is per draw, not per vertex. Arrays grow and
-/// are then reused.
+/// with as few calls as the 65536-vertex reach of its indices allows, and the frame costs one upload and a handful
+/// of calls however many objects there are. (Instancing was no cheaper: the software renderer runs its vertex
+/// stage per instance much as per draw.) Arrays grow and are then reused.
 /// </summary>
 internal sealed class VertexBatcher
 {
