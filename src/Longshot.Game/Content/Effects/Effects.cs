@@ -266,8 +266,8 @@ public static class Effects
             if (child.GetComponent<EffectParticle>() is { } p)
                 last = MathF.Max(last, p.delay + p.lifetime);
         }
+        root.gameObject.AddComponent<EffectLifetime>().seconds = last + 0.1f;
         root.gameObject.SetActive(true);
-        Object.Destroy(root.gameObject, last + 0.1f);
         return root.gameObject;
     }
 
