@@ -124,7 +124,6 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
     {
         if (disposed)
             return;
-        Flush();
         PushTransforms(TimeState.FixedDeltaTime, drive: false);
         Flush();
     }
@@ -134,8 +133,6 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
     {
         if (disposed)
             return;
-        // Shapes first: a body's centre of mass must be current before its kinematic target is worked out.
-        Flush();
         PushTransforms(dt, drive: true);
         Flush();
         world.Step(dt, multiThread: false);
@@ -159,9 +156,14 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
                     continue;
                 var oldCentre = e.centerOfMass;
                 e.RebuildShapes(Contacts.ShapesById);
-                // Joints hold points relative to the centre of mass, so they take hold again where the body now is.
                 if (e.Rigidbody is not null && e.centerOfMass != oldCentre)
+                {
+                    // Joints hold points relative to the centre of mass, so they take hold again where the body now is.
                     MarkJointsOf(e.Rigidbody);
+                    // A kinematic move worked out before the rebuild aimed the old centre at the transform.
+                    if (e.kinematicMoving)
+                        (e.kinematicTarget, e.kinematicTargetRotation) = e.BodyPoseFor(e.Transform.position, e.Transform.rotation);
+                }
             }
             dirtyShapes.Clear();
         }
