@@ -27,6 +27,7 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is a display available? use --headless without one)");
         Rl.SetWindowMinSize(MinWidth, MinHeight);
+        Audio.AudioBackends.InstallForWindow(runtime);
         Rl.SetTargetFPS(FrameCap);
         Rl.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen)

@@ -21,6 +21,7 @@ internal static class CommandLine
         var screenshotAt = new Option<double?>("--screenshot-at") { Description = "When to take the screenshot, in unscaled seconds (default 1; a run that stops first takes it from its last frame)", HelpName = "SECONDS" };
         var window = new Option<string?>("--window") { Description = "Window size (default 1280x720)", HelpName = "WxH" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen" };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot (for looking at one part of the game, e.g. world-showcase)", HelpName = "NAME" };
 
         dt.Validators.Add(r => Check<float>(r, v => v is > 0f and <= 1f, "--dt must be more than 0 and at most 1 second"));
         maxSeconds.Validators.Add(r => Check<double?>(r, v => v is null or > 0, "--max-seconds must be more than 0"));
@@ -37,7 +38,7 @@ internal static class CommandLine
         });
 
         var root = new RootCommand("Longshot: a sniper game. Walk the route, raise the rifle, take the shot.");
-        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen })
+        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen, scene })
             root.Options.Add(o);
         root.Validators.Add(r =>
         {
@@ -79,6 +80,7 @@ internal static class CommandLine
                 WindowWidth = w,
                 WindowHeight = h,
                 Fullscreen = r.GetValue(fullscreen),
+                Scene = r.GetValue(scene),
             };
             exitCode = GameLauncher.Run(options, error);
         });

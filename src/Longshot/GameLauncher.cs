@@ -44,7 +44,19 @@ internal static class GameLauncher
             {
                 options.ExitOn?.StopWhenSeen(runtime);
                 GameScenes.Register(runtime);
-                runtime.Scenes.LoadFirstScene(SceneNames.BootIndex);
+                if (options.Scene is null)
+                {
+                    runtime.Scenes.LoadFirstScene(SceneNames.BootIndex);
+                }
+                else if (runtime.Scenes.IsRegistered(options.Scene))
+                {
+                    runtime.Scenes.LoadFirstScene(options.Scene);
+                }
+                else
+                {
+                    errorLines.WriteLine($"longshot: --scene: no scene is named '{options.Scene}'; the scenes are: {string.Join(", ", runtime.Scenes.RegisteredNames)}");
+                    return ExitCodes.BadCommandLine;
+                }
                 var limits = new RunLimits(options.MaxSeconds);
                 var reason = options.Headless
                     ? new HeadlessHost(runtime, options.FrameSeconds).Run(limits)

@@ -17,4 +17,5 @@ internal sealed record LaunchOptions
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }
+    public string? Scene { get; init; }
 }

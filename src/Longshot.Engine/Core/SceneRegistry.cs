@@ -76,6 +76,15 @@ public sealed class SceneRegistry
         PerformSingle(entry);
     }
 
+    public void LoadFirstScene(string name)
+    {
+        var entry = Lookup(name) ?? throw new InvalidOperationException($"No scene is named '{name}'");
+        PerformSingle(entry);
+    }
+
+    /// <summary>The names of the build's scenes, by build index.</summary>
+    public IEnumerable<string> RegisteredNames => byIndex.OrderBy(e => e.Key).Select(e => e.Value.Name);
+
     internal Scene SceneForNewObjects()
     {
         if (building is not null)

@@ -10,5 +10,6 @@ public static class GameScenes
         runtime.Scenes.Register(SceneNames.Boot, SceneNames.BootIndex, BootSceneBuilder.Build);
         runtime.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, PlaceholderSceneBuilder.Build);
         runtime.Scenes.Register(SceneNames.Gameplay, SceneNames.GameplayIndex, PlaceholderSceneBuilder.Build);
+        runtime.Scenes.Register(SceneNames.WorldShowcase, SceneNames.WorldShowcaseIndex, WorldShowcaseSceneBuilder.Build);
     }
 }

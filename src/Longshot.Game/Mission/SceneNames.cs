@@ -7,7 +7,11 @@ public static class SceneNames
     public const string MainMenu = "MainMenu New Character";
     public const string Gameplay = "Controller New Character";
 
+    /// <summary>A set with every model, for looking at the world (<c>--scene world-showcase</c>).</summary>
+    public const string WorldShowcase = "world-showcase";
+
     public const int BootIndex = 0;
     public const int MainMenuIndex = 1;
     public const int GameplayIndex = 2;
+    public const int WorldShowcaseIndex = 90;
 }
