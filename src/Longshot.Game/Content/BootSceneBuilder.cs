@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.Content.Sound;
 using Longshot.Game.Mission;
 using VornakMediation;
 
@@ -9,6 +10,8 @@ public static class BootSceneBuilder
 {
     public static void Build(Scene scene)
     {
+        // The sounds are made while the mediation layer starts, so the menu opens without waiting for them.
+        SoundBank.Prepare();
         var mediation = new GameObject("Mediation");
         mediation.AddComponent<CustomAdsScript>();
         mediation.AddComponent<SDKManager>();

@@ -12,6 +12,9 @@ public static class SoundBank
 {
     private static readonly Lazy<Dictionary<string, AudioClip[]>> Clips = new(Make);
 
+    /// <summary>Starts making the clips on a worker thread, so the first scene with sound does not wait for them.</summary>
+    public static void Prepare() => _ = Task.Run(() => Clips.Value);
+
     /// <summary>The clip a name's sound entry starts with.</summary>
     public static AudioClip Clip(string soundName) => All(soundName)[0];
 
