@@ -1,0 +1,120 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+
+namespace Longshot.Engine.Input;
+
+/// <summary>
+/// The touch controls of one game, worked out from the devices once per frame: the button "Fire1", the look
+/// axes "Mouse X" and "Mouse Y", and the track pad's pressed state.
+/// </summary>
+internal sealed class VirtualControlSet
+{
+    public const string Fire1 = "Fire1";
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+
+    private readonly ButtonState fireButton = new();
+    private readonly ButtonState trackPad = new();
+    private readonly ButtonState trigger = new();
+    private readonly HashSet<(string Kind, string Name)> warnedNames = [];
+    private InputBindings bindings = new();
+    private bool gamepadConnected;
+
+    public InputBindings Bindings
+    {
+        get => bindings;
+        set => bindings = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public bool ScopeUp { get; set; }
+
+    public bool FireHeld { get; private set; }
+
+    public bool FireDown { get; private set; }
+
+    public bool FireUp { get; private set; }
+
+    public bool TrackPadPressed => trackPad.Held;
+
+    public Vector2 Look { get; private set; }
+
+    // The on-screen widgets run in the frame's updates; what they set is seen from the next frame on.
+    public void PressFireButton() => fireButton.Set(true);
+
+    public void ReleaseFireButton() => fireButton.Set(false);
+
+    public void SetTrackPadPressed(bool pressed) => trackPad.Set(pressed);
+
+    public bool GetButton(string name) => IsButton(name) && FireHeld;
+
+    public bool GetButtonDown(string name) => IsButton(name) && FireDown;
+
+    public bool GetButtonUp(string name) => IsButton(name) && FireUp;
+
+    public float GetAxis(string name)
+    {
+        if (name == MouseX)
+            return Look.X;
+        if (name == MouseY)
+            return Look.Y;
+        WarnOnce(name, "axis");
+        return 0f;
+    }
+
+    internal void Cancel()
+    {
+        fireButton.Cancel();
+        trackPad.Cancel();
+        trigger.Cancel();
+    }
+
+    internal void Update(InputSystem devices, InputReport report, float unscaledDeltaTime)
+    {
+        var b = bindings;
+        // A pad pulled out mid-press must not fire.
+        if (gamepadConnected && !report.GamepadConnected)
+            trigger.Cancel();
+        gamepadConnected = report.GamepadConnected;
+        if (gamepadConnected)
+            trigger.Set(report.RightTrigger > b.TriggerThreshold);
+        fireButton.Advance();
+        trackPad.Advance();
+        trigger.Advance();
+
+        var mouse = devices.MouseButton(b.FireMouseButton);
+        var key = devices.Key(b.FireKey);
+        var held = mouse is { Held: true } || key is { Held: true } || trigger.Held || fireButton.Held;
+        var cancelled = mouse is { Cancelled: true } || key is { Cancelled: true } || trigger.Cancelled || fireButton.Cancelled;
+        FireDown = held && !FireHeld;
+        FireUp = !held && FireHeld && !cancelled;
+        FireHeld = held;
+
+        var drag = FireHeld || ScopeUp ? devices.PointerDelta * b.LookScale : Vector2.Zero;
+        var stick = DeadZone(report.RightStick, b.StickDeadZone) * (b.StickLookSpeed * unscaledDeltaTime);
+        var look = drag + stick;
+        Look = new Vector2(look.X * b.SensitivityX, look.Y * b.SensitivityY * (b.InvertY ? -1f : 1f));
+    }
+
+    private static Vector2 DeadZone(Vector2 stick, float deadZone)
+    {
+        var length = stick.Length();
+        if (length <= deadZone || length == 0f)
+            return Vector2.Zero;
+        var scaled = Math.Min((length - deadZone) / (1f - deadZone), 1f);
+        return stick / length * scaled;
+    }
+
+    private bool IsButton(string name)
+    {
+        if (name == Fire1)
+            return true;
+        WarnOnce(name, "button");
+        return false;
+    }
+
+    private void WarnOnce(string name, string kind)
+    {
+        if (warnedNames.Add((kind, name)))
+            Log.Warning($"Input: there is no virtual {kind} named \"{name}\"");
+    }
+}

@@ -1,0 +1,43 @@
+namespace Longshot.Engine.Input;
+
+/// <summary>
+/// The on-screen touch controls, driven on a desktop by the mouse, the keyboard and a gamepad (see
+/// <see cref="InputBindings"/>) as well as by the on-screen fire button and track pad widgets. The button is
+/// "Fire1"; the axes "Mouse X" and "Mouse Y" are look drags, read while "Fire1" is held or the scope is up.
+/// Unknown names read as false or 0 and are reported once each.
+/// </summary>
+public static class VirtualControls
+{
+    private static VirtualControlSet Set => InputSystem.Current.Controls;
+
+    public static InputBindings Bindings
+    {
+        get => Set.Bindings;
+        set => Set.Bindings = value;
+    }
+
+    /// <summary>Set by the game while the scope view is up: pointer movement then turns the view even with "Fire1" let go.</summary>
+    public static bool ScopeUp
+    {
+        get => Set.ScopeUp;
+        set => Set.ScopeUp = value;
+    }
+
+    public static bool TrackPadPressed => Set.TrackPadPressed;
+
+    public static bool GetButtonDown(string name) => Set.GetButtonDown(name);
+
+    public static bool GetButton(string name) => Set.GetButton(name);
+
+    public static bool GetButtonUp(string name) => Set.GetButtonUp(name);
+
+    public static float GetAxis(string name) => Set.GetAxis(name);
+
+    /// <summary>For the on-screen track pad; seen from the next frame.</summary>
+    public static void SetTrackPadPressed(bool pressed) => Set.SetTrackPadPressed(pressed);
+
+    /// <summary>For the on-screen fire button; seen from the next frame.</summary>
+    public static void PressFireButton() => Set.PressFireButton();
+
+    public static void ReleaseFireButton() => Set.ReleaseFireButton();
+}
