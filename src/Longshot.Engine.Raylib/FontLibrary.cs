@@ -2,48 +2,84 @@ using Raylib_cs;
 
 namespace Longshot.Engine.Raylib;
 
-/// <summary>A TrueType font from the system's usual font folders, or raylib's built-in font when none is found.</summary>
+/// <summary>
+/// TrueType fonts from the system's usual font folders (regular and bold), or raylib's built-in font when
+/// none is found. The glyphs cover Latin-1, Latin Extended-A and common punctuation; any other character
+/// draws as raylib's replacement glyph.
+/// </summary>
 internal sealed class FontLibrary : IDisposable
 {
     private const int LoadSize = 64;
 
-    private static readonly string[] Candidates =
+    private static readonly string[] RegularCandidates =
     [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
         "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
         "/Library/Fonts/Arial.ttf",
-        "C:\\Windows\\Fonts\\arialbd.ttf",
         "C:\\Windows\\Fonts\\arial.ttf",
     ];
 
-    private readonly bool loaded;
+    private static readonly string[] BoldCandidates =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+        "C:\\Windows\\Fonts\\arialbd.ttf",
+    ];
+
+    private readonly List<Font> loaded = [];
 
     public FontLibrary()
     {
-        foreach (var path in Candidates)
-        {
-            if (!File.Exists(path))
-                continue;
-            var font = Raylib_cs.Raylib.LoadFontEx(path, LoadSize, null!, 0);
-            if (!Raylib_cs.Raylib.IsFontValid(font))
-                continue;
-            Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            Font = font;
-            loaded = true;
-            return;
-        }
-        Font = Raylib_cs.Raylib.GetFontDefault();
+        var codepoints = Codepoints();
+        var regular = Load(RegularCandidates, codepoints);
+        var bold = Load(BoldCandidates, codepoints);
+        Regular = regular ?? bold ?? Raylib_cs.Raylib.GetFontDefault();
+        Bold = bold ?? Regular;
     }
 
-    public Font Font { get; }
+    public Font Regular { get; }
+
+    public Font Bold { get; }
+
+    /// <summary>The font of the debug overlay.</summary>
+    public Font Font => Bold;
 
     public void Dispose()
     {
-        if (loaded)
-            Raylib_cs.Raylib.UnloadFont(Font);
+        foreach (var font in loaded)
+            Raylib_cs.Raylib.UnloadFont(font);
+        loaded.Clear();
+    }
+
+    private Font? Load(string[] candidates, int[] codepoints)
+    {
+        foreach (var path in candidates)
+        {
+            if (!File.Exists(path))
+                continue;
+            var font = Raylib_cs.Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
+            if (!Raylib_cs.Raylib.IsFontValid(font))
+                continue;
+            Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            loaded.Add(font);
+            return font;
+        }
+        return null;
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+            list.Add(c);
+        for (var c = 160; c < 384; c++)
+            list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2713, 0x2605]);
+        return [.. list];
     }
 }

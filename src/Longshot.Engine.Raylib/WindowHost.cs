@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Raylib.Rendering;
+using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -28,6 +29,7 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
             throw new InvalidOperationException("The window could not be opened (is a display available? use --headless without one)");
         Rl.SetWindowMinSize(MinWidth, MinHeight);
         Audio.AudioBackends.InstallForWindow(runtime);
+        Input.RaylibInputSource.InstallForWindow(runtime);
         Rl.SetTargetFPS(FrameCap);
         Rl.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen)

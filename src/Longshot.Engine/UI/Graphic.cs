@@ -1,22 +1,19 @@
-using System.Numerics;
 using Longshot.Engine.Core;
 
 namespace Longshot.Engine.UI;
 
-/// <summary>
-/// Something drawn over the 3D view, laid out on a 1920x1080 reference screen: <see cref="anchoredPosition"/>
-/// is the centre of the element measured from the centre of the screen (x right, y down).
-/// </summary>
-public abstract class Graphic : Behaviour
+/// <summary>Something drawn in an element's rectangle. A <see cref="raycastTarget"/> graphic takes the pointer,
+/// and so blocks whatever lies under it, even when fully transparent.</summary>
+public abstract class Graphic : UIBehaviour
 {
-    public Vector2 anchoredPosition;
-    public Vector2 size = new(100, 100);
     public Color color = Color.white;
+    public bool raycastTarget = true;
 
-    /// <summary>The element's rectangle on the reference screen: left, top, width, height.</summary>
-    public (float X, float Y, float Width, float Height) ReferenceRect =>
-        (UiScreen.ReferenceWidth / 2f + anchoredPosition.X - size.X / 2f,
-         UiScreen.ReferenceHeight / 2f + anchoredPosition.Y - size.Y / 2f,
-         size.X,
-         size.Y);
+    /// <summary>The tint a widget lays over <see cref="color"/> (hover, pressed, disabled).</summary>
+    public Color tint { get; private set; } = Color.white;
+
+    /// <summary>The colour actually drawn: <see cref="color"/> times <see cref="tint"/>.</summary>
+    public Color drawnColor => new(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a);
+
+    public void CrossFadeColor(Color targetColor) => tint = targetColor;
 }

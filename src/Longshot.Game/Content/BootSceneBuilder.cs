@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine.UI;
 using Longshot.Game.Content.Sound;
 using Longshot.Game.Mission;
 using VornakMediation;
@@ -18,17 +19,18 @@ public static class BootSceneBuilder
 
         new GameObject("GameStarter").AddComponent<GameStarter_Script>();
 
-        var screen = new GameObject("LoadingScreen").transform;
+        var screen = UiBuilder.Screen("LoadingScreen");
         UiBuilder.Backdrop("Backdrop", screen, Palette.Night);
-        UiBuilder.Label("Title", screen, new Vector2(0, -160), "LONGSHOT", 120, Palette.Bone);
-        UiBuilder.Label("Tagline", screen, new Vector2(0, -60), "one shot, one target", 36, Palette.Muted);
-        UiBuilder.Panel("BarBack", screen, new Vector2(0, 200), new Vector2(900, 28), Palette.Steel);
-        var fill = UiBuilder.Panel("BarFill", screen, new Vector2(0, 200), new Vector2(900, 28), Palette.Amber);
+        UiBuilder.Label("Title", screen, new Vector2(0, 160), "LONGSHOT", 120, Palette.Bone);
+        UiBuilder.Label("Tagline", screen, new Vector2(0, 60), "one shot, one target", 36, Palette.Muted, FontStyle.Normal);
+        UiBuilder.Panel("BarBack", screen, new Vector2(0, -200), new Vector2(912, 40), Palette.Steel, UiSprite.RoundedRect).cornerRoundness = 0.5f;
+        var fill = UiBuilder.Panel("BarFill", screen, new Vector2(0, -200), new Vector2(900, 28), Palette.Amber, UiSprite.RoundedRect);
+        fill.cornerRoundness = 0.5f;
         fill.fillAmount = 0f;
-        var glow = UiBuilder.Panel("BarGlow", screen, new Vector2(0, 218), new Vector2(900, 4), Palette.AmberDim);
+        var glow = UiBuilder.Panel("BarGlow", screen, new Vector2(0, -228), new Vector2(900, 4), Palette.AmberDim);
         glow.fillAmount = 0f;
-        var shadow = UiBuilder.Label("CounterShadow", screen, new Vector2(3, 263), "0%", 44, Color.black);
-        var counter = UiBuilder.Label("Counter", screen, new Vector2(0, 260), "0%", 44, Palette.Amber);
+        var shadow = UiBuilder.Label("CounterShadow", screen, new Vector2(3, -263), "0%", 44, Color.black);
+        var counter = UiBuilder.Label("Counter", screen, new Vector2(0, -260), "0%", 44, Palette.Amber);
 
         var animation = screen.gameObject.AddComponent<LoadingFillAnimation>();
         animation.Bar = fill;

@@ -10,7 +10,7 @@ public static class PlaceholderSceneBuilder
     {
         // First, so every screen that plays a sound when it wakes finds the scene's manager.
         AudioManagerBuilder.AddTo(new GameObject("Audio_Manager"));
-        var root = new GameObject(scene.name).transform;
+        var root = UiBuilder.Screen(scene.name);
         UiBuilder.Backdrop("Backdrop", root, Palette.Night);
         UiBuilder.Label("Name", root, Vector2.Zero, scene.name, 72, Palette.Bone);
     }

@@ -3,32 +3,54 @@ using Longshot.Engine.UI;
 
 namespace Longshot.Game.Content;
 
-/// <summary>Small helpers the scene builders use to place interface elements on the reference screen.</summary>
+/// <summary>Small helpers the scene builders use to place interface elements on the 1920x1080 reference
+/// screen: positions are the element's centre measured from its parent's centre, y up.</summary>
 internal static class UiBuilder
 {
-    public static Image Panel(string name, Transform? parent, Vector2 centre, Vector2 size, Color color)
+    /// <summary>A screen's root: a canvas over the whole screen.</summary>
+    public static Transform Screen(string name, int sortingOrder = 0)
     {
-        var go = parent is null ? new GameObject(name) : new GameObject(name, parent);
-        var image = go.AddComponent<Image>();
-        image.anchoredPosition = centre;
-        image.size = size;
+        var go = new GameObject(name);
+        go.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        return go.transform;
+    }
+
+    public static Image Panel(string name, Transform parent, Vector2 centre, Vector2 size, Color color, UiSprite sprite = UiSprite.None)
+    {
+        var image = new GameObject(name, parent).AddComponent<Image>();
+        Place(image.rectTransform, centre, size);
+        image.color = color;
+        image.sprite = sprite;
+        return image;
+    }
+
+    public static Text Label(string name, Transform parent, Vector2 centre, string text, int fontSize, Color color, FontStyle style = FontStyle.Bold)
+    {
+        var label = new GameObject(name, parent).AddComponent<Text>();
+        Place(label.rectTransform, centre, new Vector2(1600, fontSize * 1.4f));
+        label.text = text;
+        label.fontSize = fontSize;
+        label.fontStyle = style;
+        label.color = color;
+        label.raycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A backdrop stretched over the whole of its parent.</summary>
+    public static Image Backdrop(string name, Transform parent, Color color)
+    {
+        var image = new GameObject(name, parent).AddComponent<Image>();
+        var rt = image.rectTransform;
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
         image.color = color;
         return image;
     }
 
-    public static Text Label(string name, Transform? parent, Vector2 centre, string text, int fontSize, Color color)
+    private static void Place(RectTransform rt, Vector2 centre, Vector2 size)
     {
-        var go = parent is null ? new GameObject(name) : new GameObject(name, parent);
-        var label = go.AddComponent<Text>();
-        label.anchoredPosition = centre;
-        label.size = new Vector2(1600, fontSize * 1.4f);
-        label.text = text;
-        label.fontSize = fontSize;
-        label.color = color;
-        return label;
+        rt.anchoredPosition = centre;
+        rt.sizeDelta = size;
     }
-
-    /// <summary>A full-screen backdrop.</summary>
-    public static Image Backdrop(string name, Transform? parent, Color color) =>
-        Panel(name, parent, Vector2.Zero, new Vector2(UiScreen.ReferenceWidth, UiScreen.ReferenceHeight), color);
 }

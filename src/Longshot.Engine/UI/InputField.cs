@@ -1,0 +1,133 @@
+using Longshot.Engine.Core;
+
+namespace Longshot.Engine.UI;
+
+/// <summary>
+/// A one-line text the player types into. A press on it gives it the focus; typed characters are added at
+/// the end (up to <see cref="characterLimit"/>, 0 for none), Backspace removes the last one, Return ends the
+/// edit, Escape ends it and puts back the text from before, and a press elsewhere ends it too.
+/// <see cref="textComponent"/> shows the text with a blinking caret while focused; <see cref="placeholder"/>
+/// is shown while the text is empty.
+/// </summary>
+public sealed class InputField : Selectable, IPointerClickHandler
+{
+    private const float CaretBlinkSeconds = 0.5f;
+
+    private string textField = "";
+    private string textBeforeEdit = "";
+    private float caretClock;
+
+    public Text? textComponent;
+    public Graphic? placeholder;
+    public int characterLimit;
+    public UiEvent<string> onValueChanged = new();
+    public UiEvent<string> onEndEdit = new();
+
+    public bool isFocused { get; private set; }
+
+    public string text
+    {
+        get => textField;
+        set => SetText(value, notify: true);
+    }
+
+    public void SetTextWithoutNotify(string value) => SetText(value, notify: false);
+
+    public void ActivateInputField()
+    {
+        if (isFocused || !IsInteractable())
+            return;
+        isFocused = true;
+        textBeforeEdit = textField;
+        caretClock = 0f;
+        Show();
+    }
+
+    public void DeactivateInputField()
+    {
+        if (!isFocused)
+            return;
+        isFocused = false;
+        Show();
+        onEndEdit.Invoke(textField);
+    }
+
+    public override void OnSelect(PointerEventData eventData) => ActivateInputField();
+
+    public override void OnDeselect(PointerEventData eventData) => DeactivateInputField();
+
+    public void OnPointerClick(PointerEventData eventData) => ActivateInputField();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Show();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        DeactivateInputField();
+    }
+
+    protected override void Update()
+    {
+        if (!isFocused)
+            return;
+        var ui = GameRuntime.Current.GetService<UiSystem>();
+        if (ui.cancelThisFrame)
+        {
+            SetText(textBeforeEdit, notify: true);
+            EndEdit(ui);
+            return;
+        }
+        var edited = textField;
+        if (ui.backspaceThisFrame && edited.Length > 0)
+            edited = edited[..^1];
+        foreach (var c in ui.typedThisFrame)
+        {
+            // Control characters (the editing keys arrive as keys, not text) never enter the field.
+            if (!char.IsControl(c))
+                edited += c;
+        }
+        SetText(edited, notify: true);
+        if (ui.submitThisFrame)
+        {
+            EndEdit(ui);
+            return;
+        }
+        caretClock += Time.unscaledDeltaTime;
+        Show();
+    }
+
+    private void EndEdit(UiSystem ui)
+    {
+        DeactivateInputField();
+        if (ui.currentSelectedGameObject == gameObject)
+            ui.SetSelectedGameObject(null);
+    }
+
+    private void SetText(string? value, bool notify)
+    {
+        value ??= "";
+        if (characterLimit > 0 && value.Length > characterLimit)
+            value = value[..characterLimit];
+        if (value == textField)
+            return;
+        textField = value;
+        Show();
+        if (notify)
+            onValueChanged.Invoke(value);
+    }
+
+    private void Show()
+    {
+        if (textComponent is not null)
+        {
+            textComponent.text = textField;
+            textComponent.caretVisible = isFocused && (int)(caretClock / CaretBlinkSeconds) % 2 == 0;
+        }
+        if (placeholder is not null)
+            placeholder.enabled = textField.Length == 0;
+    }
+}

@@ -1,0 +1,114 @@
+using Longshot.Engine.Core;
+
+namespace Longshot.Engine.UI;
+
+/// <summary>
+/// What the interface draws this frame, in order: canvases by sorting order, each in hierarchy order (an
+/// element before its children, children in sibling order). Built without allocating once the lists have
+/// grown; texts are laid out here (from their cache when unchanged).
+/// </summary>
+public sealed class UiDrawList
+{
+    private readonly List<UiDrawCommand> commands = [];
+
+    public IReadOnlyList<UiDrawCommand> Commands => commands;
+
+    public void Build(UiSystem ui)
+    {
+        commands.Clear();
+        var canvases = ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.isActiveAndEnabled && canvas.isRootCanvas)
+                Walk(canvas.gameObject, ui.TextMeasurer, default, clipped: false);
+        }
+    }
+
+    private void Walk(GameObject go, ITextMeasurer measurer, Rect clip, bool clipped)
+    {
+        if (!go.activeInHierarchy)
+            return;
+        var rt = go.GetComponent<RectTransform>();
+        if (rt is not null)
+        {
+            var rect = rt.screenRect;
+            var visible = !clipped || rect.Overlaps(clip);
+            var components = go.components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (visible && components[i] is Graphic { enabled: true, destroyed: false } g)
+                    Add(g, rt, rect, measurer, clip, clipped);
+            }
+            if (go.GetComponent<RectMask2D>() is { enabled: true })
+            {
+                clip = clipped ? clip.Intersect(rect) : rect;
+                clipped = true;
+            }
+        }
+        var children = go.transform.children;
+        for (var i = 0; i < children.Count; i++)
+            Walk(children[i].gameObject, measurer, clip, clipped);
+    }
+
+    private void Add(Graphic g, RectTransform rt, Rect rect, ITextMeasurer measurer, Rect clip, bool clipped)
+    {
+        var color = g.drawnColor;
+        if (color.a <= 0f)
+            return;
+        var scale = rt.lossyScale;
+        var command = new UiDrawCommand
+        {
+            Rect = rect,
+            Clip = clip,
+            Clipped = clipped,
+            Color = color,
+            Scale = new System.Numerics.Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)),
+            FlipX = scale.X < 0f,
+        };
+        switch (g)
+        {
+            case Image image:
+                if (image.fillAmount <= 0f)
+                    return;
+                commands.Add(command with { Image = image });
+                break;
+            case Text text:
+                AddText(command, text, measurer);
+                break;
+        }
+    }
+
+    private void AddText(UiDrawCommand command, Text text, ITextMeasurer measurer)
+    {
+        var scale = command.Scale;
+        if (scale.X <= 0f || scale.Y <= 0f)
+            return;
+        var rect = command.Rect;
+        var lines = text.Lines(measurer, rect.width / scale.X);
+        if (lines.Count == 0 || lines.Count == 1 && lines[0].Text.Length == 0 && !text.caretVisible)
+            return;
+        var lineHeight = text.fontSize * TextLayout.LineHeight * scale.Y;
+        var block = lines.Count * lineHeight;
+        var row = (int)text.alignment / 3;
+        var column = (int)text.alignment % 3;
+        var top = row switch
+        {
+            0 => rect.yMax,
+            1 => rect.center.Y + block / 2f,
+            _ => rect.yMin + block,
+        };
+        var outline = text.GetComponent<Outline>();
+        var hasOutline = outline is { enabled: true, destroyed: false };
+        commands.Add(command with
+        {
+            Text = text,
+            Lines = lines,
+            FontPixels = text.fontSize * scale.Y,
+            AlignX = column * 0.5f,
+            TextTop = top,
+            OutlineColor = hasOutline ? outline!.effectColor : default,
+            OutlinePixels = hasOutline ? MathF.Max(MathF.Abs(outline!.effectDistance.X), MathF.Abs(outline.effectDistance.Y)) * scale.Y : 0f,
+        });
+    }
+}

@@ -1,0 +1,20 @@
+namespace Longshot.Engine.UI;
+
+/// <summary>The pictures an <see cref="Image"/> can show; all are drawn in code.</summary>
+public enum UiSprite
+{
+    None = 0,
+    RoundedRect = 1,
+    Circle = 2,
+    Ring = 3,
+    Coin = 4,
+    Bullet = 5,
+    Gun = 6,
+    Lock = 7,
+    Check = 8,
+    Star = 9,
+    Arrow = 10,
+    Gear = 11,
+    Play = 12,
+    Close = 13,
+}
