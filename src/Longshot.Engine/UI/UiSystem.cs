@@ -104,7 +104,7 @@ public sealed class UiSystem : IRuntimeService
     public Graphic? Raycast(Vector2 screenPoint)
     {
         SortIfNeeded();
-        var full = new Rect(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+        var full = new Rect(-1e9f, -1e9f, 2e9f, 2e9f);
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
