@@ -10,8 +10,8 @@ namespace Longshot.Engine.Raylib.Input;
 /// <summary>
 /// The window's mouse, keyboard and first gamepad. Keys come from raylib's queue of presses, so a key pressed
 /// and let go between two frames still counts; mouse buttons are only known to raylib as states, so a click
-/// shorter than one frame never reaches us. The pointer's movement is skipped on the first frame, after the
-/// cursor is locked or freed and after focus comes back, when the cursor re-centres and the delta jumps.
+/// shorter than one frame never reaches us. The pointer's movement is skipped on the first two frames, on the
+/// frame after the cursor is locked or freed and when focus comes back, when the cursor jumps.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -20,9 +20,10 @@ public sealed class RaylibInputSource : IInputSource
 
     private readonly Dictionary<KeyboardKey, KeyCode> heldKeys = [];
     private readonly List<KeyboardKey> letGo = [];
-    private bool first = true;
     private bool focused;
-    private bool skipNextDelta;
+    // Polls whose pointer movement is a jump, not a drag. The first read comes before raylib has polled the
+    // window at all and the second carries the cursor's move to the middle of the new window.
+    private int jumpyPolls = 2;
     private CursorLockMode appliedLock;
 
     /// <summary>Makes the window's devices <paramref name="runtime"/>'s input; call once the window is open.</summary>
@@ -34,12 +35,13 @@ public sealed class RaylibInputSource : IInputSource
         var nowFocused = Rl.IsWindowFocused();
         if (focused && !nowFocused)
             report.LoseFocus();
-        var jumped = first || skipNextDelta || (nowFocused && !focused);
+        // The pointer may come back anywhere, on this poll or the next.
+        if (nowFocused && !focused)
+            jumpyPolls = Math.Max(jumpyPolls, 2);
         focused = nowFocused;
-        first = false;
-        skipNextDelta = false;
 
-        ReadPointer(report, jumped);
+        ReadPointer(report, jumpyPolls > 0);
+        jumpyPolls = Math.Max(jumpyPolls - 1, 0);
         ApplyLock(report.RequestedLock);
         for (var i = 0; i < MouseButtons.Length; i++)
         {
@@ -82,7 +84,8 @@ public sealed class RaylibInputSource : IInputSource
         else
             Rl.EnableCursor();
         appliedLock = requested;
-        skipNextDelta = true;
+        // The cursor re-centres before the next poll.
+        jumpyPolls = Math.Max(jumpyPolls, 1);
     }
 
     private void ReadKeys(InputReport report)
