@@ -9,6 +9,10 @@ internal sealed class ButtonState
 {
     private readonly Queue<bool> pending = new();
 
+    // Held, or about to be once the queue is taken.
+    private bool target;
+    private bool cancelledSinceAdvance;
+
     public bool Held { get; private set; }
 
     public bool WentDown { get; private set; }
@@ -17,11 +21,6 @@ internal sealed class ButtonState
 
     /// <summary>It was let go without a release since the frame before, so whatever it drove falls silently too.</summary>
     public bool Cancelled { get; private set; }
-
-    private bool cancelledSinceAdvance;
-
-    // Held, or about to be once the queue is taken.
-    private bool target;
 
     /// <summary>Queues a change; a press while already (about to be) held, or a release while not, changes nothing.</summary>
     public void Set(bool down)

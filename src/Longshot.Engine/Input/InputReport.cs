@@ -21,7 +21,7 @@ public sealed class InputReport
     /// <summary>The lock the game asks for; a source that can lock the pointer applies it.</summary>
     public CursorLockMode RequestedLock { get; private set; }
 
-    internal IReadOnlyList<SwitchEvent> Switches => switches;
+    internal List<SwitchEvent> Switches => switches;
 
     internal Vector2? PointerPosition { get; private set; }
 
