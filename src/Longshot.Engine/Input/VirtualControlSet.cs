@@ -19,6 +19,8 @@ internal sealed class VirtualControlSet
     private readonly HashSet<(string Kind, string Name)> warnedNames = [];
     private InputBindings bindings = new();
     private bool gamepadConnected;
+    // After focus loss the trigger counts again only once it has been let go.
+    private bool triggerMustRest;
 
     public InputBindings Bindings
     {
@@ -66,6 +68,7 @@ internal sealed class VirtualControlSet
         fireButton.Cancel();
         trackPad.Cancel();
         trigger.Cancel();
+        triggerMustRest = true;
     }
 
     internal void Update(InputSystem devices, InputReport report, float unscaledDeltaTime)
@@ -75,8 +78,10 @@ internal sealed class VirtualControlSet
         if (gamepadConnected && !report.GamepadConnected)
             trigger.Cancel();
         gamepadConnected = report.GamepadConnected;
-        if (gamepadConnected)
-            trigger.Set(report.RightTrigger > b.TriggerThreshold);
+        var pulled = gamepadConnected && report.RightTrigger > b.TriggerThreshold;
+        triggerMustRest &= pulled;
+        if (gamepadConnected && !triggerMustRest)
+            trigger.Set(pulled);
         fireButton.Advance();
         trackPad.Advance();
         trigger.Advance();

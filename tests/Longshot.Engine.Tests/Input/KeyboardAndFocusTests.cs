@@ -55,7 +55,8 @@ public class KeyboardAndFocusTests
         Assert.True(VirtualControls.TrackPadPressed);
 
         // The window system also reports the releases once focus has gone; they must not fire either.
-        f.Script.Next.LoseFocus().ReleaseMouse().ReleaseKey(KeyCode.Space).SetGamepad(0f, Vector2.Zero);
+        // The pad is still read without focus: its trigger stays pulled, and must be let go to count again.
+        f.Script.Next.LoseFocus().ReleaseMouse().ReleaseKey(KeyCode.Space);
         Assert.Equal("-", f.Frame());
         Assert.False(In.GetMouseButton(1) || In.GetMouseButtonUp(0) || In.GetMouseButtonUp(1));
         Assert.False(In.GetKey(KeyCode.A) || In.GetKeyUp(KeyCode.A) || In.GetKeyUp(KeyCode.Space));
@@ -63,7 +64,9 @@ public class KeyboardAndFocusTests
         Assert.False(VirtualControls.TrackPadPressed);
 
         Assert.Equal("-", f.Frame());
-        f.Script.Next.PressMouse();
+        f.Script.Next.SetGamepad(0f, Vector2.Zero);
+        Assert.Equal("-", f.Frame());
+        f.Script.Next.SetGamepad(1f, Vector2.Zero);
         Assert.Equal("down+held", f.Frame());
     }
 
