@@ -61,7 +61,8 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
             return;
         dragging = true;
         velocity = Vector2.Zero;
-        dragStartPointer = eventData.position;
+        // From where the press began, so the content keeps up with the finger over the drag threshold too.
+        dragStartPointer = eventData.pressPosition;
         dragStartContent = content.anchoredPosition;
     }
 

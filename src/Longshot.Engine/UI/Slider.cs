@@ -59,7 +59,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
     public float normalizedValue
     {
         get => minValueField == maxValueField ? 0f : Math.Clamp((valueField - minValueField) / (maxValueField - minValueField), 0f, 1f);
-        set => value = minValueField + (maxValueField - minValueField) * Math.Clamp(value, 0f, 1f);
+        set => Apply(minValueField + (maxValueField - minValueField) * Math.Clamp(value, 0f, 1f), notify: true);
     }
 
     public void SetValueWithoutNotify(float input) => Apply(input, notify: false);

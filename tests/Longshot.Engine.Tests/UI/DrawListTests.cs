@@ -1,0 +1,50 @@
+using System.Numerics;
+using Longshot.Engine.UI;
+
+namespace Longshot.Engine.Tests.UI;
+
+public class DrawListTests
+{
+    [Fact]
+    public void Canvases_draw_by_sorting_order_and_elements_parent_first_in_sibling_order()
+    {
+        using var ui = new UiFixture();
+        var top = ui.Canvas("top", sortingOrder: 10);
+        var bottom = ui.Canvas("bottom", sortingOrder: -1);
+        UiFixture.Add<Image>(top, "popup", Vector2.Zero, new(10, 10));
+        var panel = UiFixture.Add<Image>(bottom, "panel", Vector2.Zero, new(10, 10));
+        UiFixture.Add<Image>(panel, "icon", Vector2.Zero, new(10, 10));
+        UiFixture.Add<Image>(bottom, "footer", Vector2.Zero, new(10, 10));
+        var hidden = UiFixture.Add<Image>(bottom, "hidden", Vector2.Zero, new(10, 10));
+        hidden.gameObject.SetActive(false);
+        UiFixture.Add<Image>(bottom, "empty", Vector2.Zero, new(10, 10)).fillAmount = 0f;
+        UiFixture.Add<Image>(bottom, "invisible", Vector2.Zero, new(10, 10)).color = Longshot.Engine.Core.Color.clear;
+
+        var list = new UiDrawList();
+        list.Build(ui.Ui);
+        Assert.Equal(["panel", "icon", "footer", "popup"], list.Commands.Select(c => c.Image!.name));
+
+        top.enabled = false;
+        list.Build(ui.Ui);
+        Assert.DoesNotContain(list.Commands, c => c.Image!.name == "popup");
+    }
+
+    [Fact]
+    public void A_scroll_view_clips_its_content_and_what_lies_wholly_outside_is_not_drawn()
+    {
+        using var ui = new UiFixture();
+        var view = UiFixture.Add<Image>(ui.Canvas(), "view", Vector2.Zero, new(400, 400));
+        var content = UiFixture.Add<Image>(view, "content", Vector2.Zero, new(400, 1000));
+        view.gameObject.AddComponent<ScrollRect>().content = content.rectTransform;
+        UiFixture.Add<Image>(content, "inside", Vector2.Zero, new(100, 100));
+        UiFixture.Add<Image>(content, "outside", new(0, 450), new(100, 100));
+
+        var list = new UiDrawList();
+        list.Build(ui.Ui);
+        Assert.Equal(["view", "content", "inside"], list.Commands.Select(c => c.Image!.name));
+        Assert.False(list.Commands[0].Clipped);
+        Assert.True(list.Commands[2].Clipped);
+        Assert.Equal(view.rectTransform.screenRect, list.Commands[2].Clip);
+        Assert.Null(ui.Ui.Raycast(new Vector2(960, 540 + 450)));
+    }
+}
