@@ -10,5 +10,6 @@ internal static class Benchmarks
         new("physics", PhysicsBenchmarks.Run),
         new("audio", AudioBenchmarks.Run),
         new("render", RenderBenchmarks.Run),
+        new("ui", UiBenchmarks.Run),
     ];
 }
