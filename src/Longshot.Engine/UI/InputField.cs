@@ -1,4 +1,5 @@
 using Longshot.Engine.Core;
+using Object = Longshot.Engine.Core.Object;
 
 namespace Longshot.Engine.UI;
 
@@ -122,12 +123,12 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     private void Show()
     {
-        if (textComponent is not null)
+        if (Object.IsAlive(textComponent))
         {
             textComponent.text = textField;
             textComponent.caretVisible = isFocused && (int)(caretClock / CaretBlinkSeconds) % 2 == 0;
         }
-        if (placeholder is not null)
+        if (Object.IsAlive(placeholder))
             placeholder.enabled = textField.Length == 0;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Object = Longshot.Engine.Core.Object;
 
 namespace Longshot.Engine.UI;
 
@@ -53,11 +54,11 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
         set => SetNormalizedAlong(1, value);
     }
 
-    private RectTransform View => viewport ?? rectTransform;
+    private RectTransform View => Object.IsAlive(viewport) ? viewport : rectTransform;
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (content is null)
+        if (!Object.IsAlive(content))
             return;
         dragging = true;
         velocity = Vector2.Zero;
@@ -68,7 +69,7 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (!dragging || content is null)
+        if (!dragging || !Object.IsAlive(content))
             return;
         var parentScale = content.LayoutParent?.lossyScale ?? Vector2.One;
         var moved = eventData.position - dragStartPointer;
@@ -83,7 +84,7 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
 
     public void OnScroll(PointerEventData eventData)
     {
-        if (content is null)
+        if (!Object.IsAlive(content))
             return;
         var delta = eventData.scrollDelta;
         delta.Y *= -1f;
@@ -108,7 +109,7 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
         var view = View;
         if (view.gameObject.GetComponent<RectMask2D>() is null)
             view.gameObject.AddComponent<RectMask2D>();
-        if (content is not null)
+        if (Object.IsAlive(content))
             lastContentPosition = content.anchoredPosition;
     }
 
@@ -116,7 +117,7 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
 
     protected override void LateUpdate()
     {
-        if (content is null)
+        if (!Object.IsAlive(content))
             return;
         var dt = Time.unscaledDeltaTime;
         if (!dragging && velocity != Vector2.Zero && inertia && dt > 0f)
@@ -146,7 +147,7 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
     /// <summary>Moves the content back so that it covers the viewport.</summary>
     private void Clamp()
     {
-        if (content is null)
+        if (!Object.IsAlive(content))
             return;
         var c = content.screenRect;
         var v = View.screenRect;
@@ -170,7 +171,7 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
 
     private float NormalizedAlong(int axis)
     {
-        if (content is null)
+        if (!Object.IsAlive(content))
             return 0f;
         var c = content.screenRect;
         var v = View.screenRect;
@@ -181,7 +182,7 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
 
     private void SetNormalizedAlong(int axis, float value)
     {
-        if (content is null)
+        if (!Object.IsAlive(content))
             return;
         var c = content.screenRect;
         var v = View.screenRect;

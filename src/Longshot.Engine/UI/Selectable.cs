@@ -1,4 +1,5 @@
 using Longshot.Engine.Core;
+using Object = Longshot.Engine.Core.Object;
 
 namespace Longshot.Engine.UI;
 
@@ -81,12 +82,13 @@ public abstract class Selectable : UIBehaviour, IPointerEnterHandler, IPointerEx
     {
         isPointerInside = false;
         isPointerDown = false;
-        targetGraphic?.CrossFadeColor(Color.white);
+        if (Object.IsAlive(targetGraphic))
+            targetGraphic.CrossFadeColor(Color.white);
     }
 
     private void RefreshTint()
     {
-        if (targetGraphic is null)
+        if (!Object.IsAlive(targetGraphic))
             return;
         var tint = !interactableField ? colors.disabledColor
             : isPointerDown ? colors.pressedColor

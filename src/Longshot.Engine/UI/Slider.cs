@@ -1,4 +1,5 @@
 using System.Numerics;
+using Object = Longshot.Engine.Core.Object;
 
 namespace Longshot.Engine.UI;
 
@@ -93,7 +94,9 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
 
     private void SetFromPointer(Vector2 screenPoint)
     {
-        var area = handleRect?.LayoutParent ?? fillRect?.LayoutParent ?? rectTransform;
+        var area = (Object.IsAlive(handleRect) ? handleRect.LayoutParent : null)
+            ?? (Object.IsAlive(fillRect) ? fillRect.LayoutParent : null)
+            ?? rectTransform;
         var r = area.screenRect;
         var t = Vertical
             ? (r.height > 0 ? (screenPoint.Y - r.y) / r.height : 0f)
@@ -124,7 +127,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
     {
         var n = normalizedValue;
         var axis = Vertical ? 1 : 0;
-        if (fillRect is not null)
+        if (Object.IsAlive(fillRect))
         {
             var min = fillRect.anchorMin;
             var max = fillRect.anchorMax;
@@ -141,7 +144,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
             fillRect.anchorMin = min;
             fillRect.anchorMax = max;
         }
-        if (handleRect is not null)
+        if (Object.IsAlive(handleRect))
         {
             var at = Reversed ? 1f - n : n;
             var min = handleRect.anchorMin;

@@ -1,3 +1,5 @@
+using Object = Longshot.Engine.Core.Object;
+
 namespace Longshot.Engine.UI;
 
 /// <summary>An on/off switch: a click flips <see cref="isOn"/>; <see cref="graphic"/> (the check mark) is shown while on.</summary>
@@ -40,7 +42,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowGraphic()
     {
-        if (graphic is not null)
+        if (Object.IsAlive(graphic))
             graphic.enabled = isOnField;
     }
 }

@@ -29,6 +29,9 @@ public sealed class UiSystem : IRuntimeService
     private PointerFrame simulatedFrame;
     private bool wasHeld;
 
+    /// <summary>The interface of the game running on this thread.</summary>
+    public static UiSystem Current => GameRuntime.Current.GetService<UiSystem>();
+
     /// <summary>Measures texts for layout: a fixed advance per character until a host with a font sets its own.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = Headless;
 

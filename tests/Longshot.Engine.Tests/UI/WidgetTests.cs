@@ -172,6 +172,29 @@ public class WidgetTests
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void Widgets_whose_parts_were_destroyed_keep_working_without_faults()
+    {
+        using var ui = new UiFixture();
+        using var log = Log.Capture();
+        var (scroll, content) = ScrollView(ui);
+        var slider = UiFixture.Add<Image>(ui.Canvas("top", 1), "slider", new(0, 300), new(400, 40)).gameObject.AddComponent<Slider>();
+        slider.fillRect = UiFixture.Add<Image>(slider, "fill", Vector2.Zero, Vector2.Zero).rectTransform;
+        Object.Destroy(slider.fillRect.gameObject);
+        slider.targetGraphic = UiFixture.Add<Image>(slider, "knob", Vector2.Zero, new(10, 10));
+        Object.Destroy(slider.targetGraphic);
+        Object.Destroy(content.gameObject);
+        ui.Frames();
+
+        ui.Drag(Centre + new Vector2(-100, 300), Centre + new Vector2(100, 300));
+        Assert.Equal(0.75f, slider.value, 3);
+        ui.Ui.SimulatePointer(Centre, held: false);
+        ui.Ui.SimulateScroll(new Vector2(0, 1));
+        ui.Drag(Centre, Centre + new Vector2(0, 100));
+        scroll.normalizedPosition = Vector2.One;
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+
     /// <summary>A 400x400 viewport in the middle of the screen over a 400x1000 content pinned to its top.</summary>
     private static (ScrollRect Scroll, RectTransform Content) ScrollView(UiFixture ui)
     {
