@@ -17,8 +17,8 @@ public sealed class PointerEventData
     /// <summary>Mouse wheel movement this frame (notches; +y is away from the user).</summary>
     public Vector2 scrollDelta { get; internal set; }
 
-    /// <summary>The element under the pointer (the object of the top-most graphic hit).</summary>
-    public GameObject? pointerCurrentRaycast { get; internal set; }
+    /// <summary>The element under the pointer (the object of the top-most raycast target graphic).</summary>
+    public GameObject? pointerEnter { get; internal set; }
 
     /// <summary>The element that took the press, until the release or until another element takes a drag.</summary>
     public GameObject? pointerPress { get; internal set; }

@@ -268,7 +268,7 @@ public sealed class UiSystem : IRuntimeService
 
         var hit = Raycast(frame.Position);
         var over = hit?.gameObject;
-        pointer.pointerCurrentRaycast = over;
+        pointer.pointerEnter = over;
         IsPointerOverUi = over is not null;
 
         ReleaseLostPress();
