@@ -9,7 +9,8 @@ namespace Longshot.Engine.Raylib;
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
-    private const int LoadSize = 64;
+    // Large glyphs with mipmaps stay sharp on a 4K title and smooth on small labels.
+    private const int LoadSize = 96;
 
     private static readonly string[] RegularCandidates =
     [
@@ -65,7 +66,8 @@ internal sealed class FontLibrary : IDisposable
             var font = Raylib_cs.Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
             if (!Raylib_cs.Raylib.IsFontValid(font))
                 continue;
-            Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             loaded.Add(font);
             return font;
         }
