@@ -184,7 +184,8 @@ internal static class UiBenchmarks
 
     private static (double Ms, double Bytes) Measure(int frames, Action frame)
     {
-        for (var i = 0; i < 200; i++)
+        // Long enough for the tiered compiler to settle.
+        for (var i = 0; i < 1000; i++)
             frame();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
