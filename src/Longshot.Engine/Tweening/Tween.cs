@@ -7,7 +7,8 @@ namespace Longshot.Engine.Tweening;
 /// <summary>
 /// A value moved towards an end value over a duration along an <see cref="Ease"/>, stepped once a frame by the
 /// game's <see cref="TweenSystem"/>. Tweens run on unscaled (real) time unless <see cref="SetUpdate"/> says
-/// otherwise, so they keep moving while the game is paused by a time scale of 0. The start value is read when
+/// otherwise, so they keep moving while the game is paused by a time scale of 0, and ease linearly unless
+/// <see cref="SetEase(Ease)"/> says otherwise. The start value is read when
 /// the tween begins to move (after its delay). A tween linked to an object (<see cref="SetLink"/>, done for you
 /// by the transform helpers) ends quietly, without its completion callback, once that object is destroyed.
 /// </summary>
