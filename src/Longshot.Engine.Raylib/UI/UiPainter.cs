@@ -41,10 +41,15 @@ internal sealed unsafe class UiPainter(FontLibrary fonts)
         {
             var command = commands[i];
             SetClip(command.Clipped, command.Clip);
+            var turned = command.RotationDegrees != 0f;
+            if (turned)
+                BeginTurn(command);
             if (command.Image is not null)
                 DrawImage(command);
             else if (command.Text is not null)
                 DrawText(command);
+            if (turned)
+                Rlgl.PopMatrix();
         }
         SetClip(false, default);
     }
@@ -60,6 +65,16 @@ internal sealed unsafe class UiPainter(FontLibrary fonts)
     private Rectangle ToScreen(Rect r) => new(r.x, screenHeight - r.yMax, r.width, r.height);
 
     private Vector2 ToScreen(Vector2 p) => new(p.X, screenHeight - p.Y);
+
+    /// <summary>Turns what follows about the element's pivot (raylib turns clockwise on its y-down screen).</summary>
+    private void BeginTurn(in UiDrawCommand command)
+    {
+        var pivot = ToScreen(command.Pivot);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(pivot.X, pivot.Y, 0f);
+        Rlgl.Rotatef(-command.RotationDegrees, 0f, 0f, 1f);
+        Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
+    }
 
     private void SetClip(bool clipped, Rect clip)
     {

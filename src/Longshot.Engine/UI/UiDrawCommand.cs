@@ -21,6 +21,12 @@ public readonly record struct UiDrawCommand
     /// <summary>The element is mirrored horizontally (negative scale).</summary>
     public bool FlipX { get; init; }
 
+    /// <summary>Turn about <see cref="Pivot"/>, degrees counter-clockwise: the Z rotations of the element's Transform and its parents'.</summary>
+    public float RotationDegrees { get; init; }
+
+    /// <summary>The element's pivot on the screen, in pixels.</summary>
+    public Vector2 Pivot { get; init; }
+
     public Image? Image { get; init; }
 
     public Text? Text { get; init; }

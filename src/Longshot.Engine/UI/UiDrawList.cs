@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Engine.Core;
 
 namespace Longshot.Engine.UI;
@@ -21,24 +22,27 @@ public sealed class UiDrawList
         {
             var canvas = canvases[i];
             if (canvas.isActiveAndEnabled && canvas.isRootCanvas)
-                Walk(canvas.gameObject, ui.TextMeasurer, default, clipped: false);
+                Walk(canvas.gameObject, ui.TextMeasurer, default, clipped: false, rotation: 0f);
         }
     }
 
-    private void Walk(GameObject go, ITextMeasurer measurer, Rect clip, bool clipped)
+    private void Walk(GameObject go, ITextMeasurer measurer, Rect clip, bool clipped, float rotation)
     {
         if (!go.activeInHierarchy)
             return;
         var rt = go.GetComponent<RectTransform>();
         if (rt is not null)
         {
+            var turn = go.transform.localRotation;
+            if (turn != Quaternion.Identity)
+                rotation += go.transform.localEulerAngles.Z;
             var rect = rt.screenRect;
             var visible = !clipped || rect.Overlaps(clip);
             var components = go.components;
             for (var i = 0; i < components.Count; i++)
             {
                 if (visible && components[i] is Graphic { enabled: true, destroyed: false } g)
-                    Add(g, rt, rect, measurer, clip, clipped);
+                    Add(g, rt, rect, measurer, clip, clipped, rotation);
             }
             if (go.GetComponent<RectMask2D>() is { enabled: true })
             {
@@ -48,10 +52,10 @@ public sealed class UiDrawList
         }
         var children = go.transform.children;
         for (var i = 0; i < children.Count; i++)
-            Walk(children[i].gameObject, measurer, clip, clipped);
+            Walk(children[i].gameObject, measurer, clip, clipped, rotation);
     }
 
-    private void Add(Graphic g, RectTransform rt, Rect rect, ITextMeasurer measurer, Rect clip, bool clipped)
+    private void Add(Graphic g, RectTransform rt, Rect rect, ITextMeasurer measurer, Rect clip, bool clipped, float rotation)
     {
         var color = g.drawnColor;
         if (color.a <= 0f)
@@ -63,8 +67,10 @@ public sealed class UiDrawList
             Clip = clip,
             Clipped = clipped,
             Color = color,
-            Scale = new System.Numerics.Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)),
+            Scale = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)),
             FlipX = scale.X < 0f,
+            RotationDegrees = rotation,
+            Pivot = new Vector2(rect.x + rect.width * rt.pivot.X, rect.y + rect.height * rt.pivot.Y),
         };
         switch (g)
         {

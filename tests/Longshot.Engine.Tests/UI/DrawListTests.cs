@@ -30,6 +30,23 @@ public class DrawListTests
     }
 
     [Fact]
+    public void An_element_turned_about_z_is_drawn_turned_about_its_pivot_with_its_parents_turn_added()
+    {
+        using var ui = new UiFixture();
+        var panel = UiFixture.Add<Image>(ui.Canvas(), "panel", Vector2.Zero, new(100, 100));
+        panel.transform.localRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 6f);
+        var arrow = UiFixture.Add<Image>(panel, "arrow", new(10, 0), new(20, 20));
+        arrow.rectTransform.pivot = Vector2.Zero;
+        arrow.transform.localRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 3f);
+
+        var list = new UiDrawList();
+        list.Build(ui.Ui);
+        Assert.Equal(30f, list.Commands[0].RotationDegrees, 2);
+        Assert.Equal(90f, list.Commands[1].RotationDegrees, 2);
+        Assert.Equal(arrow.rectTransform.screenRect.min, list.Commands[1].Pivot);
+    }
+
+    [Fact]
     public void A_scroll_view_clips_its_content_and_what_lies_wholly_outside_is_not_drawn()
     {
         using var ui = new UiFixture();
