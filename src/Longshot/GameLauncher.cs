@@ -4,6 +4,8 @@ using Longshot.Engine.Raylib;
 using Longshot.Engine.Storage;
 using Longshot.Game.Content;
 using Longshot.Game.Mission;
+using Longshot.Game.Platform;
+using Longshot.Game.Platform.Desktop;
 
 namespace Longshot;
 
@@ -58,6 +60,8 @@ internal static class GameLauncher
                     return ExitCodes.BadCommandLine;
                 }
                 var limits = new RunLimits(options.MaxSeconds);
+                if (!options.Headless)
+                    Haptics.Current = new DesktopHaptics(Rumble);
                 var reason = options.Headless
                     ? new HeadlessHost(runtime, options.FrameSeconds).Run(limits)
                     : new WindowHost(runtime, new WindowOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen, options.ScreenshotPath, options.ScreenshotAt)).Run(limits);
@@ -75,6 +79,19 @@ internal static class GameLauncher
                 return ExitCodes.Fatal;
             }
         }
+    }
+
+    /// <summary>How each pulse feels on a gamepad: light taps for selections, a firmer knock for impacts.</summary>
+    private static void Rumble(HapticKind kind)
+    {
+        var (strength, seconds) = kind switch
+        {
+            HapticKind.Selection => (0.15f, 0.04f),
+            HapticKind.SoftImpact => (0.35f, 0.08f),
+            HapticKind.MediumImpact => (0.6f, 0.12f),
+            _ => (0.8f, 0.25f),
+        };
+        Engine.Raylib.Input.GamepadRumble.Pulse(strength, seconds);
     }
 
     private static int Reached(LaunchOptions options, TextWriter error)
