@@ -10,8 +10,12 @@ public static class SceneNames
     /// <summary>A set with every model, for looking at the world (<c>--scene world-showcase</c>).</summary>
     public const string WorldShowcase = "world-showcase";
 
+    /// <summary>Every interface widget on one screen (<c>--scene ui-showcase</c>).</summary>
+    public const string UiShowcase = "ui-showcase";
+
     public const int BootIndex = 0;
     public const int MainMenuIndex = 1;
     public const int GameplayIndex = 2;
     public const int WorldShowcaseIndex = 90;
+    public const int UiShowcaseIndex = 91;
 }
