@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Longshot.Engine.Hosting;
+using Longshot.Game.Frontend;
 
 namespace Longshot;
 
@@ -21,6 +22,7 @@ internal static class CommandLine
         var screenshotAt = new Option<double?>("--screenshot-at") { Description = "When to take the screenshot, in unscaled seconds (default 1; a run that stops first takes it from its last frame)", HelpName = "SECONDS" };
         var window = new Option<string?>("--window") { Description = "Window size (default 1280x720)", HelpName = "WxH" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen" };
+        var safeArea = new Option<string?>("--safe-area") { Description = "Emulate a screen cut-out: pixels kept clear at each edge, e.g. top=80 or top=80,bottom=40,left=0,right=0", HelpName = "EDGES" };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot (for looking at one part of the game, e.g. world-showcase)", HelpName = "NAME" };
 
         dt.Validators.Add(r => Check<float>(r, v => v is > 0f and <= 1f, "--dt must be more than 0 and at most 1 second"));
@@ -31,6 +33,11 @@ internal static class CommandLine
             if (!TraceMatcher.TryParse(r.GetValueOrDefault<string?>() ?? "", out _, out var why))
                 r.AddError("--exit-on: " + why);
         });
+        safeArea.Validators.Add(r =>
+        {
+            if (!SafeAreaInsets.TryParse(r.GetValueOrDefault<string?>(), out _))
+                r.AddError("--safe-area must be EDGE=PIXELS pairs separated by commas, with edges top, bottom, left and right, e.g. top=80");
+        });
         window.Validators.Add(r =>
         {
             if (!TryParseSize(r.GetValueOrDefault<string?>() ?? "", out _, out _))
@@ -38,7 +45,7 @@ internal static class CommandLine
         });
 
         var root = new RootCommand("Longshot: a sniper game. Walk the route, raise the rifle, take the shot.");
-        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen, scene })
+        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen, scene, safeArea })
             root.Options.Add(o);
         root.Validators.Add(r =>
         {
@@ -81,6 +88,7 @@ internal static class CommandLine
                 WindowHeight = h,
                 Fullscreen = r.GetValue(fullscreen),
                 Scene = r.GetValue(scene),
+                SafeAreaInsets = SafeAreaInsets.TryParse(r.GetValue(safeArea), out var insets) ? insets : default,
             };
             exitCode = GameLauncher.Run(options, error);
         });

@@ -46,6 +46,8 @@ internal static class GameLauncher
             {
                 options.ExitOn?.StopWhenSeen(runtime);
                 GameScenes.Register(runtime);
+                // Before the first scene: the safe-area panels read it when they wake.
+                Longshot.Game.Frontend.SafeArea.EmulatedInsets = options.SafeAreaInsets;
                 if (options.Scene is null)
                 {
                     runtime.Scenes.LoadFirstScene(SceneNames.BootIndex);

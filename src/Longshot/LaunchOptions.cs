@@ -18,4 +18,5 @@ internal sealed record LaunchOptions
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public string? Scene { get; init; }
+    public Longshot.Game.Frontend.SafeAreaInsets SafeAreaInsets { get; init; }
 }

@@ -25,6 +25,8 @@ public class LaunchTests
     [InlineData("--no-such-option")]
     [InlineData("--headless", "--screenshot", "shot.png")]
     [InlineData("--screenshot-at", "3")]
+    [InlineData("--safe-area", "top=-5")]
+    [InlineData("--safe-area", "notch")]
     public void A_bad_command_line_exits_2_and_names_the_option(params string[] args)
     {
         var (code, errors) = Launch(args);
