@@ -12,6 +12,7 @@ public sealed class GameRuntime : IDisposable
     [ThreadStatic] private static GameRuntime? current;
 
     private readonly Dictionary<Type, IRuntimeService> services = [];
+    private readonly Dictionary<object, object?> locals = new(ReferenceEqualityComparer.Instance);
     private bool shutDown;
 
     public GameRuntime(long seed = 0, KeyValueStore? store = null)
@@ -66,6 +67,10 @@ public sealed class GameRuntime : IDisposable
     /// <summary>The service if it has been made, else null.</summary>
     public T? FindService<T>() where T : class, IRuntimeService =>
         services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    internal bool TryGetLocal(object key, out object? value) => locals.TryGetValue(key, out value);
+
+    internal void SetLocal(object key, object? value) => locals[key] = value;
 
     /// <summary>Input is read here, first thing in a frame.</summary>
     public event Action? InputPhase;

@@ -14,7 +14,7 @@ public sealed class NavMeshAgent : Behaviour
     // Closer than this to the stopping point counts as arrived.
     private const float ArrivalTolerance = 1e-4f;
 
-    [ThreadStatic] private static Func<Vector3, float?>? groundHeight;
+    private static readonly GameLocal<Func<Vector3, float?>?> Ground = new(null);
 
     /// <summary>Top walking speed, units per second.</summary>
     public float speed = 3.5f;
@@ -39,11 +39,11 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 velocityField;
 
     /// <summary>The ground height under a point, or null where there is none (the height is then kept).
-    /// Set by whoever knows the ground (the physics world, a mission); per thread, like the running game.</summary>
+    /// Set by whoever knows the ground (the physics world, a mission); it belongs to the running game.</summary>
     public static Func<Vector3, float?>? GroundHeight
     {
-        get => groundHeight;
-        set => groundHeight = value;
+        get => Ground.Value;
+        set => Ground.Value = value;
     }
 
     /// <summary>Where the agent walks; setting it starts the walk. Before any is set, the object's position.</summary>
@@ -114,7 +114,7 @@ public sealed class NavMeshAgent : Behaviour
         var position = transform.position;
         if (hasPathField)
             position = Walk(position, dt);
-        var ground = groundHeight?.Invoke(position);
+        var ground = Ground.Value?.Invoke(position);
         if (ground is { } y)
             position.Y = y;
         if (position != transform.position)

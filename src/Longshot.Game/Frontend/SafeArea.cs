@@ -10,13 +10,13 @@ namespace Longshot.Game.Frontend;
 /// </summary>
 public static class SafeArea
 {
-    [ThreadStatic] private static SafeAreaInsets emulated;
+    private static readonly GameLocal<SafeAreaInsets> Emulated = new(default);
 
     /// <summary>The edges cut off the current screen; none by default.</summary>
     public static SafeAreaInsets EmulatedInsets
     {
-        get => emulated;
-        set => emulated = value;
+        get => Emulated.Value;
+        set => Emulated.Value = value;
     }
 
     /// <summary>The safe rectangle of the screen as it is now; insets wider than the screen leave it empty.</summary>
@@ -24,6 +24,7 @@ public static class SafeArea
     {
         get
         {
+            var emulated = Emulated.Value;
             var left = Math.Min(emulated.Left, Screen.width);
             var bottom = Math.Min(emulated.Bottom, Screen.height);
             var width = Math.Max(0, Screen.width - left - emulated.Right);

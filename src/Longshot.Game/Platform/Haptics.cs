@@ -3,15 +3,15 @@ using Longshot.Game.Platform.Desktop;
 
 namespace Longshot.Game.Platform;
 
-/// <summary>Where the game's haptic pulses go: one device per game thread, a desktop stand-in unless the host sets another.</summary>
+/// <summary>Where the game's haptic pulses go: one device per game, a desktop stand-in unless the host sets another.</summary>
 public static class Haptics
 {
-    [ThreadStatic] private static IHaptics? current;
+    private static readonly GameLocal<IHaptics?> Device = new(null);
 
     public static IHaptics Current
     {
-        get => current ??= new DesktopHaptics();
-        set => current = value;
+        get => Device.Value ?? (Device.Value = new DesktopHaptics());
+        set => Device.Value = value;
     }
 
     /// <summary>A pulse, if the player has vibration switched on (read now, so a change in the settings applies at once).</summary>

@@ -3,13 +3,8 @@ using Longshot.Engine.Navigation;
 
 namespace Longshot.Engine.Tests.Navigation;
 
-public sealed class NavMeshAgentTests : IDisposable
+public sealed class NavMeshAgentTests
 {
-    // The hook is per thread, and test threads are reused: start and end every test without one.
-    public NavMeshAgentTests() => NavMeshAgent.GroundHeight = null;
-
-    public void Dispose() => NavMeshAgent.GroundHeight = null;
-
     private static NavMeshAgent Agent(Vector3 at)
     {
         var agent = new GameObject("player").AddComponent<NavMeshAgent>();

@@ -42,7 +42,6 @@ public class WorldRendererWindowTests
         finally
         {
             Rl.CloseWindow();
-            Screen.SetSize(0, 0);
         }
     }
 

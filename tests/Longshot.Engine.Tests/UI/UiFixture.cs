@@ -10,8 +10,8 @@ public sealed class UiFixture : IDisposable
 {
     public UiFixture(int width = 1920, int height = 1080)
     {
-        Screen.SetSize(width, height);
         Runtime = new GameRuntime();
+        Screen.SetSize(width, height);
         Host = new HeadlessHost(Runtime, 1f / 60f);
         Ui = Runtime.GetService<UiSystem>();
     }
@@ -59,6 +59,5 @@ public sealed class UiFixture : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        Screen.SetSize(0, 0);
     }
 }

@@ -22,45 +22,30 @@ public class SafeAreaScriptTests
         using var runtime = new GameRuntime();
         Screen.SetSize(width, height);
         SafeArea.EmulatedInsets = insets;
-        try
-        {
-            var canvas = new GameObject("Screen").AddComponent<Canvas>();
-            var panel = new GameObject("Panel", canvas.transform).GetOrAddRectTransform();
-            panel.sizeDelta = Vector2.Zero;
-            var script = panel.gameObject.AddComponent<SafeAreaScript>();
+        var canvas = new GameObject("Screen").AddComponent<Canvas>();
+        var panel = new GameObject("Panel", canvas.transform).GetOrAddRectTransform();
+        panel.sizeDelta = Vector2.Zero;
+        var script = panel.gameObject.AddComponent<SafeAreaScript>();
 
-            AssertNear(min, panel.anchorMin);
-            AssertNear(max, panel.anchorMax);
-            Assert.Same(panel, script.panelRect);
-            var expected = new Rect(insets.Left, insets.Bottom, width - insets.Left - insets.Right, height - insets.Top - insets.Bottom);
-            Assert.Equal(expected, script.safeArea);
-            var r = panel.screenRect;
-            AssertNear(expected.min, r.min);
-            AssertNear(expected.max, r.max);
-        }
-        finally
-        {
-            SafeArea.EmulatedInsets = default;
-            Screen.SetSize(0, 0);
-        }
+        AssertNear(min, panel.anchorMin);
+        AssertNear(max, panel.anchorMax);
+        Assert.Same(panel, script.panelRect);
+        var expected = new Rect(insets.Left, insets.Bottom, width - insets.Left - insets.Right, height - insets.Top - insets.Bottom);
+        Assert.Equal(expected, script.safeArea);
+        var r = panel.screenRect;
+        AssertNear(expected.min, r.min);
+        AssertNear(expected.max, r.max);
     }
 
     [Fact]
     public void Anchors_are_taken_once_and_do_not_follow_a_later_notch()
     {
         using var runtime = new GameRuntime();
-        try
-        {
-            var script = new GameObject("Panel").AddComponent<SafeAreaScript>();
-            SafeArea.EmulatedInsets = new SafeAreaInsets(Top: 100);
-            new HeadlessHost(runtime).RunFrames(3);
-            Assert.Equal(Vector2.One, script.panelRect!.anchorMax);
-            Assert.Equal(new Rect(0, 0, 1280, 620), SafeArea.Current);
-        }
-        finally
-        {
-            SafeArea.EmulatedInsets = default;
-        }
+        var script = new GameObject("Panel").AddComponent<SafeAreaScript>();
+        SafeArea.EmulatedInsets = new SafeAreaInsets(Top: 100);
+        new HeadlessHost(runtime).RunFrames(3);
+        Assert.Equal(Vector2.One, script.panelRect!.anchorMax);
+        Assert.Equal(new Rect(0, 0, 1280, 620), SafeArea.Current);
     }
 
     [Theory]

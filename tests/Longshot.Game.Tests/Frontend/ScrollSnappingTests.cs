@@ -23,35 +23,28 @@ public class ScrollSnappingTests
     {
         using var runtime = new GameRuntime();
         Screen.SetSize(width, height);
-        try
+        var (scroll, viewport, content, entries) = BuildScrollView(axis);
+        // Scrolled off its rest position along both axes first.
+        content.anchoredPosition = new Vector2(37f, -23f);
+
+        ScrollSnapping.SnapTo(content, scroll, entries[k], offset, axis);
+
+        var view = viewport.screenRect;
+        var scale = Canvas.ScaleFor(width, height);
+        var landed = entries[k].position;
+        if (axis == SnapAxis.Vertical)
         {
-            var (scroll, viewport, content, entries) = BuildScrollView(axis);
-            // Scrolled off its rest position along both axes first.
-            content.anchoredPosition = new Vector2(37f, -23f);
-
-            ScrollSnapping.SnapTo(content, scroll, entries[k], offset, axis);
-
-            var view = viewport.screenRect;
-            var scale = Canvas.ScaleFor(width, height);
-            var landed = entries[k].position;
-            if (axis == SnapAxis.Vertical)
-            {
-                // The content hangs from the top of the view.
-                Assert.Equal(view.yMax - offset * scale, landed.Y, 0.01f);
-                Assert.Equal(view.center.X, landed.X, 0.01f);
-                Assert.Equal(0f, content.anchoredPosition.X);
-            }
-            else
-            {
-                // The content starts at the left of the view.
-                Assert.Equal(view.xMin - offset * scale, landed.X, 0.01f);
-                Assert.Equal(view.center.Y, landed.Y, 0.01f);
-                Assert.Equal(0f, content.anchoredPosition.Y);
-            }
+            // The content hangs from the top of the view.
+            Assert.Equal(view.yMax - offset * scale, landed.Y, 0.01f);
+            Assert.Equal(view.center.X, landed.X, 0.01f);
+            Assert.Equal(0f, content.anchoredPosition.X);
         }
-        finally
+        else
         {
-            Screen.SetSize(0, 0);
+            // The content starts at the left of the view.
+            Assert.Equal(view.xMin - offset * scale, landed.X, 0.01f);
+            Assert.Equal(view.center.Y, landed.Y, 0.01f);
+            Assert.Equal(0f, content.anchoredPosition.Y);
         }
     }
 

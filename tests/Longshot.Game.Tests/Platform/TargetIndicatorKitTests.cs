@@ -30,11 +30,7 @@ public sealed class TargetIndicatorKitTests : IDisposable
         kit.Track(enemy, Color.red);
     }
 
-    public void Dispose()
-    {
-        runtime.Dispose();
-        Screen.SetSize(0, 0);
-    }
+    public void Dispose() => runtime.Dispose();
 
     [Fact]
     public void A_target_in_view_gets_a_marker_at_its_projection_and_no_arrow()

@@ -9,7 +9,12 @@ internal sealed class ModelScene : IDisposable
     private readonly GameRuntime runtime = new();
     private readonly HeadlessHost host;
 
-    public ModelScene() => host = new HeadlessHost(runtime, 1f / 60f);
+    public ModelScene()
+    {
+        host = new HeadlessHost(runtime, 1f / 60f);
+        // The deterministic solve makes every run of a physics test the same run.
+        Longshot.Engine.Physics.PhysicsWorld.Current.Deterministic = true;
+    }
 
     public void Frames(int n) => host.RunFrames(n);
 
