@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Foundation;
 
 namespace Longshot.Game.Content.Models;
 
@@ -13,7 +14,7 @@ public static class BarrelBuilder
     public static GameObject Build(Transform? parent = null)
     {
         var root = ModelParts.Pivot(parent, "ExplosiveBarrel", Vector3.Zero);
-        root.gameObject.tag = ModelTags.Explosive;
+        root.gameObject.tag = Tags.Explosive;
         ModelParts.Box(root.gameObject, new Vector3(0f, Height / 2f, 0f), new Vector3(Diameter, Height, Diameter));
 
         var body = ModelParts.Shape(root, "Drum", PrimitiveMesh.Cylinder, ModelPalette.BarrelRed,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Foundation;
 
 namespace Longshot.Game.Content.Models;
 
@@ -30,7 +31,7 @@ public static class HangingLoadBuilder
         model.Cable = ModelParts.Shape(root, "Holder", PrimitiveMesh.Cylinder, ModelPalette.SteelDark,
             new Vector3(0f, beamHeight - cableLength / 2f, 0f), new Vector3(CableWidth, cableLength, CableWidth));
         var holder = model.Cable.transform;
-        holder.gameObject.tag = ModelTags.Interactable;
+        holder.gameObject.tag = Tags.Intreactable;
         model.Holder = holder;
         model.HolderBody = ModelParts.KinematicBody(holder.gameObject, 10f);
         // The holder is scaled to the cable, and a collider's size is scaled with it.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Foundation;
 
 namespace Longshot.Game.Content.Models;
 
@@ -10,7 +11,7 @@ namespace Longshot.Game.Content.Models;
 /// </summary>
 public static class HelicopterBuilder
 {
-    public static Helicopter Build(Transform? parent = null, Color? livery = null, string tag = ModelTags.Enemy)
+    public static Helicopter Build(Transform? parent = null, Color? livery = null, string tag = Tags.Enemy)
     {
         var paint = livery ?? ModelPalette.HelicopterOlive;
         var root = ModelParts.Pivot(parent, "Helicopter", Vector3.Zero);

@@ -1,3 +1,4 @@
+using Longshot.Game.Foundation;
 namespace Longshot.Game.Content.Models;
 
 /// <summary>What a humanoid wears and which tags its hit colliders carry.</summary>
@@ -27,11 +28,11 @@ public readonly record struct HumanoidLook(
         return uniform switch
         {
             EnemyUniform.Desert => new(HumanoidRole.Enemy, skin, ModelPalette.DesertUniform, ModelPalette.DesertUniform, ModelPalette.DesertUniformDark,
-                ModelPalette.Boots, capped ? Headgear.Cap : Headgear.Helmet, ModelPalette.DesertUniformDark, ModelTags.Enemy, ModelTags.EnemyHead),
+                ModelPalette.Boots, capped ? Headgear.Cap : Headgear.Helmet, ModelPalette.DesertUniformDark, Tags.Enemy, Tags.EnemyHead),
             EnemyUniform.BlackOps => new(HumanoidRole.Enemy, skin, ModelPalette.BlackOps, ModelPalette.BlackOps, ModelPalette.BlackOps,
-                ModelPalette.HazardBlack, Headgear.Helmet, ModelPalette.BlackOpsGear, ModelTags.Enemy, ModelTags.EnemyHead),
+                ModelPalette.HazardBlack, Headgear.Helmet, ModelPalette.BlackOpsGear, Tags.Enemy, Tags.EnemyHead),
             _ => new(HumanoidRole.Enemy, skin, ModelPalette.OliveUniform, ModelPalette.OliveUniform, ModelPalette.OliveUniformDark,
-                ModelPalette.Boots, capped ? Headgear.Cap : Headgear.Helmet, ModelPalette.OliveUniformDark, ModelTags.Enemy, ModelTags.EnemyHead),
+                ModelPalette.Boots, capped ? Headgear.Cap : Headgear.Helmet, ModelPalette.OliveUniformDark, Tags.Enemy, Tags.EnemyHead),
         };
     }
 
@@ -40,7 +41,7 @@ public readonly record struct HumanoidLook(
     {
         var skin = Pick(Skins, variant * 2);
         return new(HumanoidRole.Hostage, skin, Pick(Shirts, variant), skin, variant % 2 == 0 ? ModelPalette.Jeans : ModelPalette.Khaki,
-            ModelPalette.Boots, Headgear.Blindfold, ModelPalette.Hair, ModelTags.Hostage, ModelTags.Hostage);
+            ModelPalette.Boots, Headgear.Blindfold, ModelPalette.Hair, Tags.Hostage, Tags.Hostage);
     }
 
     private static Color Pick(Color[] colours, int index) => colours[((index % colours.Length) + colours.Length) % colours.Length];

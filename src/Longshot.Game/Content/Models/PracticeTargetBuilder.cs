@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Foundation;
 
 namespace Longshot.Game.Content.Models;
 
@@ -17,7 +18,7 @@ public static class PracticeTargetBuilder
     private const float HingeHeight = 0.95f;
     private static readonly Vector3 FacingFront = new(90f, 0f, 0f);
 
-    public static GameObject Build(Transform? parent = null, string bodyTag = ModelTags.Enemy, string headTag = ModelTags.EnemyHead)
+    public static GameObject Build(Transform? parent = null, string bodyTag = Tags.Enemy, string headTag = Tags.EnemyHead)
     {
         var root = ModelParts.Pivot(parent, "PracticeTarget", Vector3.Zero);
         foreach (var side in new[] { -1f, 1f })
