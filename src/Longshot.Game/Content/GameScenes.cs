@@ -12,5 +12,6 @@ public static class GameScenes
         runtime.Scenes.Register(SceneNames.Gameplay, SceneNames.GameplayIndex, PlaceholderSceneBuilder.Build);
         runtime.Scenes.Register(SceneNames.WorldShowcase, SceneNames.WorldShowcaseIndex, WorldShowcaseSceneBuilder.Build);
         runtime.Scenes.Register(SceneNames.UiShowcase, SceneNames.UiShowcaseIndex, UiShowcaseSceneBuilder.Build);
+        runtime.Scenes.Register(SceneNames.HudShowcase, SceneNames.HudShowcaseIndex, Screens.HudShowcaseSceneBuilder.Build);
     }
 }

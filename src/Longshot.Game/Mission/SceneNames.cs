@@ -13,9 +13,13 @@ public static class SceneNames
     /// <summary>Every interface widget on one screen (<c>--scene ui-showcase</c>).</summary>
     public const string UiShowcase = "ui-showcase";
 
+    /// <summary>The gameplay screens over the world showcase (<c>--scene hud-showcase</c>).</summary>
+    public const string HudShowcase = "hud-showcase";
+
     public const int BootIndex = 0;
     public const int MainMenuIndex = 1;
     public const int GameplayIndex = 2;
     public const int WorldShowcaseIndex = 90;
     public const int UiShowcaseIndex = 91;
+    public const int HudShowcaseIndex = 92;
 }

@@ -1,0 +1,270 @@
+using System.Numerics;
+using Longshot.Engine.Animation;
+using Longshot.Engine.UI;
+
+namespace Longshot.Game.Content.Screens;
+
+/// <summary>Builds the mission's screens: the shooting interface, the scope overlay and the hidden panels.</summary>
+public static class GameplayScreensBuilder
+{
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.72f);
+    private static readonly Color Card = Color.FromBytes(26, 32, 42);
+    private static readonly Color Row = Color.FromBytes(48, 58, 72);
+    private static readonly Color Signal = Color.FromBytes(86, 196, 132);
+    private static readonly Color Alert = Color.FromBytes(222, 84, 72);
+    private static readonly Color Glass = new(1f, 1f, 1f, 0.08f);
+    private static readonly Color ReticleInk = new(0.05f, 0.05f, 0.05f, 0.9f);
+
+    private static readonly ColorBlock Tints = new(
+        Color.white,
+        new Color(0.85f, 0.85f, 0.85f),
+        new Color(0.62f, 0.62f, 0.62f),
+        new Color(0.45f, 0.45f, 0.45f, 0.6f));
+
+    public static GameplayScreens Build(Transform? parent = null)
+    {
+        var root = UiBuilder.Screen("GameplayScreens", sortingOrder: 10);
+        if (parent is not null)
+            root.SetParent(parent);
+
+        var scope = UiBuilder.Backdrop("ScopeOverlay", root, Color.clear);
+        scope.raycastTarget = false;
+        var vignette = UiBuilder.Panel("Vignette", scope.transform, Vector2.Zero, new Vector2(2400, 2400), new Color(0f, 0f, 0f, 0.94f), UiSprite.Ring);
+        vignette.ringThickness = 0.62f;
+        vignette.raycastTarget = false;
+        var reticle = Reticle(scope.transform);
+        var zoom = Label(scope.transform, new Vector2(0, -380), new Vector2(300, 60), "x4.0", 40, Palette.Amber);
+
+        var gameplay = UiBuilder.Backdrop("GamplayUI", root, Color.clear);
+        gameplay.raycastTarget = false;
+        var trackPad = UiBuilder.Backdrop("TrackPad", gameplay.transform, Color.clear);
+        trackPad.gameObject.AddComponent<TrackPadControl>();
+        var sides = new[] { EdgeZone(gameplay.transform, "AutoMoveSideLeft", -1), EdgeZone(gameplay.transform, "AutoMoveSideRight", 1) };
+
+        var hud = UiBuilder.Backdrop("HUDUI", gameplay.transform, Color.clear);
+        hud.raycastTarget = false;
+        var fire = UiBuilder.Panel("FireButton", hud.transform, new Vector2(720, -330), new Vector2(220, 220), Alert, UiSprite.Circle);
+        fire.gameObject.AddComponent<FireButtonControl>();
+        Icon(fire.transform, UiSprite.Ring, new Vector2(150, 150), Palette.Bone);
+        Icon(fire.transform, UiSprite.Circle, new Vector2(28, 28), Palette.Bone);
+        var cancelAim = IconButton(hud.transform, "CancelAimButton", new Vector2(720, -110), 120, UiSprite.Close, Row);
+        var pause = IconButton(hud.transform, "PauseButton", new Vector2(-860, 460), 96, UiSprite.Gear, Row);
+        var bulletBadge = UiBuilder.Panel("Bullets", hud.transform, new Vector2(800, 460), new Vector2(240, 90), Shade, UiSprite.RoundedRect);
+        Icon(bulletBadge.transform, UiSprite.Bullet, new Vector2(56, 56), Palette.Amber).rectTransform.anchoredPosition = new Vector2(-70, 0);
+        var bullets = Label(bulletBadge.transform, new Vector2(30, 0), new Vector2(140, 80), "X 5", 44, Palette.Bone, TextAnchor.MiddleLeft);
+        var levelBadge = UiBuilder.Panel("Mission", hud.transform, new Vector2(0, 470), new Vector2(360, 80), Shade, UiSprite.RoundedRect);
+        var level = Label(levelBadge.transform, Vector2.Zero, new Vector2(360, 80), "MISSION 1", 44, Palette.Amber);
+        var headShot = UiBuilder.Panel("HeadShot", hud.transform, new Vector2(0, 250), new Vector2(520, 110), Shade, UiSprite.RoundedRect);
+        Label(headShot.transform, Vector2.Zero, new Vector2(520, 110), "HEAD SHOT!", 64, Palette.Amber);
+        headShot.gameObject.SetActive(false);
+
+        var hostage = Panel(root, "HostageLosePanal", "HOSTAGE KILLED", Alert);
+        Label(hostage.transform, new Vector2(0, 40), new Vector2(800, 60), "You shot a hostage. The mission is lost.", 34, Palette.Bone);
+
+        var win = Panel(root, "WinPanalObj", "MISSION COMPLETE", Signal);
+        var (wKills, wHead, wMoney, wHeader) = ResultRows(win.transform);
+        var nextUi = Group(win.transform, "NextUI");
+        var next = TextButton(nextUi, "NEXT", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
+        var claimUi = Group(win.transform, "ClaimUI");
+        var claim = TextButton(claimUi, "CLAIM", new Vector2(-200, -300), new Vector2(360, 90), Palette.Bone);
+        var videoUi = Group(win.transform, "VideoUI");
+        var claimVideo = TextButton(videoUi, "CLAIM x2", new Vector2(200, -300), new Vector2(360, 90), Signal);
+        Icon(claimVideo.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-140, 0);
+        claimUi.gameObject.SetActive(false);
+        videoUi.gameObject.SetActive(false);
+
+        var lose = Panel(root, "LosePanalObj", "MISSION FAILED", Alert);
+        var (lKills, lHead, lMoney, lHeader) = ResultRows(lose.transform);
+        var retry = TextButton(lose.transform, "RETRY", new Vector2(-200, -300), new Vector2(360, 90), Palette.Amber);
+        var menu = TextButton(lose.transform, "MAIN MENU", new Vector2(200, -300), new Vector2(360, 90), Palette.Bone);
+        var skip = TextButton(lose.transform, "SKIP MISSION", new Vector2(0, -410), new Vector2(520, 80), Signal);
+        Icon(skip.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-220, 0);
+
+        var settings = Panel(root, "MainPanalSettings", "PAUSED", Palette.Amber);
+        var music = ToggleRow(settings.transform, "Music", 150, on: true);
+        var sound = ToggleRow(settings.transform, "Sound", 70, on: true);
+        var vibration = ToggleRow(settings.transform, "Vibration", -10, on: true);
+        Label(settings.transform, new Vector2(-90, -95), new Vector2(400, 50), "Sensitivity", 32, Palette.Bone, TextAnchor.MiddleLeft);
+        var (sensitivity, sensitivityText) = SensitivitySlider(settings.transform, new Vector2(0, -160));
+        var resume = TextButton(settings.transform, "RESUME", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
+
+        var rate = Panel(root, "RateUsPanal", "ENJOYING THE HUNT?", Palette.Amber);
+        Label(rate.transform, new Vector2(0, 60), new Vector2(800, 60), "Rate the game if you like it.", 34, Palette.Bone);
+        for (var i = 0; i < 5; i++)
+            Icon(rate.transform, UiSprite.Star, new Vector2(70, 70), Palette.Amber).rectTransform.anchoredPosition = new Vector2(-180 + 90 * i, -60);
+        var rateYes = TextButton(rate.transform, "YES", new Vector2(-200, -300), new Vector2(360, 90), Palette.Amber);
+        var rateLater = TextButton(rate.transform, "LATER", new Vector2(200, -300), new Vector2(360, 90), Palette.Bone);
+
+        var chance = Placeholder(root, "ChancePanal");
+        var tryPacks = Placeholder(root, "InGameTryPacks");
+        var locker = UiBuilder.Backdrop("ScreenLockerPanal", root, Color.clear);
+
+        foreach (var hidden in new GameObject[] { scope.gameObject, hostage, win, lose, settings, rate, locker.gameObject })
+            hidden.SetActive(false);
+
+        return new GameplayScreens
+        {
+            BulletText = bullets, LevelText = level, HeadShot = headShot.gameObject,
+            WinPanalObj = win, WKills = wKills, WHeadShot = wHead, WMoney = wMoney, WHeaderMoney = wHeader,
+            NextButton = next, ClaimButton = claim, ClaimWithVideoButton = claimVideo,
+            LosePanalObj = lose, LKills = lKills, LHeadShot = lHead, LMoney = lMoney, LHeaderMoney = lHeader,
+            RetryButton = retry, MainMenuButton = menu, SkipWithVideoButton = skip,
+            ChancePanal = chance, HostageLosePanal = hostage, InGameTryPacks = tryPacks,
+            RateUsPanal = rate, RateYesButton = rateYes, RateLaterButton = rateLater,
+            GamplayUI = gameplay.gameObject, HUDUI = hud.gameObject, FireButton = fire.gameObject,
+            TrackPad = trackPad.gameObject, CancelAimButton = cancelAim.gameObject, PauseButton = pause,
+            ScreenLockerPanal = locker.gameObject, AutoMoveSides = sides,
+            MainPanalSettings = settings, MusicToggle = music, SoundToggle = sound, VibrationToggle = vibration,
+            SensitivitySlider = sensitivity, SensitivityText = sensitivityText, ResumeButton = resume,
+            VideoUI = videoUi.gameObject, NextUI = nextUi.gameObject, ClaimUI = claimUi.gameObject,
+            ScopeOverlay = scope.gameObject, ScopeVignette = vignette, ScopeReticle = reticle, ZoomText = zoom,
+        };
+    }
+
+    private static GameObject Reticle(Transform parent)
+    {
+        var reticle = new GameObject("Reticle", parent);
+        reticle.AddComponent<RectTransform>();
+        foreach (var (centre, size) in new (Vector2, Vector2)[]
+        {
+            (new Vector2(-230, 0), new Vector2(380, 3)), (new Vector2(230, 0), new Vector2(380, 3)),
+            (new Vector2(0, 230), new Vector2(3, 380)), (new Vector2(0, -230), new Vector2(3, 380)),
+        })
+            UiBuilder.Panel("Line", reticle.transform, centre, size, ReticleInk).raycastTarget = false;
+        UiBuilder.Panel("Dot", reticle.transform, Vector2.Zero, new Vector2(10, 10), Alert, UiSprite.Circle).raycastTarget = false;
+        return reticle;
+    }
+
+    /// <summary>A strip down one side of the screen that slides the view along while pressed; "Intro" fades it in, "Outer" out.</summary>
+    private static GameObject EdgeZone(Transform parent, string name, int side)
+    {
+        var zone = UiBuilder.Panel(name, parent, new Vector2(side * 870, 0), new Vector2(180, 1080), Glass);
+        var arrow = Icon(zone.transform, UiSprite.Arrow, new Vector2(80, 80), new Color(1f, 1f, 1f, 0.5f));
+        arrow.transform.localRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side > 0 ? 0f : MathF.PI);
+        var animation = zone.gameObject.AddComponent<Animation>();
+        animation.playAutomatically = false;
+        animation.AddClip(new AnimationClip("Intro", 0.35f)
+            .AddAlphaCurve("", new Keyframe<float>(0f, 0f), new Keyframe<float>(0.35f, Glass.a))
+            .AddAlphaCurve("Arrow", new Keyframe<float>(0f, 0f), new Keyframe<float>(0.35f, 0.5f)));
+        animation.AddClip(new AnimationClip("Outer", 0.35f)
+            .AddAlphaCurve("", new Keyframe<float>(0f, Glass.a), new Keyframe<float>(0.35f, 0f))
+            .AddAlphaCurve("Arrow", new Keyframe<float>(0f, 0.5f), new Keyframe<float>(0.35f, 0f)));
+        return zone.gameObject;
+    }
+
+    /// <summary>A full-screen shade with a centred card and a heading.</summary>
+    private static GameObject Panel(Transform parent, string name, string heading, Color accent)
+    {
+        var shade = UiBuilder.Backdrop(name, parent, Shade);
+        var card = UiBuilder.Panel("Card", shade.transform, Vector2.Zero, new Vector2(900, 960), Card, UiSprite.RoundedRect);
+        card.cornerRoundness = 0.08f;
+        UiBuilder.Panel("Accent", card.transform, new Vector2(0, 470), new Vector2(900, 12), accent);
+        Label(card.transform, new Vector2(0, 380), new Vector2(860, 90), heading, 64, accent);
+        return shade.gameObject;
+    }
+
+    private static (Text Kills, Text HeadShots, Text Money, Text HeaderMoney) ResultRows(Transform panel)
+    {
+        var card = panel.Find("Card")!;
+        var header = UiBuilder.Panel("HeaderMoney", panel, new Vector2(780, 470), new Vector2(280, 80), Card, UiSprite.RoundedRect);
+        Icon(header.transform, UiSprite.Coin, new Vector2(52, 52), Palette.Amber).rectTransform.anchoredPosition = new Vector2(-95, 0);
+        var headerMoney = Label(header.transform, new Vector2(30, 0), new Vector2(200, 70), "0", 40, Palette.Bone, TextAnchor.MiddleLeft);
+        return (ResultRow(card, "KILLS", 210), ResultRow(card, "HEAD SHOTS", 100), ResultRow(card, "REWARD", -10), headerMoney);
+    }
+
+    private static Text ResultRow(Transform card, string label, float y)
+    {
+        var row = UiBuilder.Panel(label + "Row", card, new Vector2(0, y), new Vector2(760, 90), Row, UiSprite.RoundedRect);
+        Label(row.transform, new Vector2(-160, 0), new Vector2(400, 80), label, 38, Palette.Muted, TextAnchor.MiddleLeft);
+        return Label(row.transform, new Vector2(160, 0), new Vector2(400, 80), "0", 44, Palette.Bone, TextAnchor.MiddleRight);
+    }
+
+    private static Transform Group(Transform parent, string name)
+    {
+        var group = new GameObject(name, parent);
+        var rt = group.AddComponent<RectTransform>();
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
+        return group.transform;
+    }
+
+    private static GameObject Placeholder(Transform parent, string name)
+    {
+        var placeholder = Group(parent, name).gameObject;
+        placeholder.SetActive(false);
+        return placeholder;
+    }
+
+    private static Toggle ToggleRow(Transform parent, string label, float y, bool on)
+    {
+        Label(parent, new Vector2(-90, y), new Vector2(400, 60), label, 36, Palette.Bone, TextAnchor.MiddleLeft);
+        var box = UiBuilder.Panel(label + "Toggle", parent, new Vector2(250, y), new Vector2(64, 64), Row, UiSprite.RoundedRect);
+        var check = Icon(box.transform, UiSprite.Check, new Vector2(44, 44), Palette.Amber);
+        var toggle = box.gameObject.AddComponent<Toggle>();
+        toggle.colors = Tints;
+        toggle.graphic = check;
+        toggle.SetIsOnWithoutNotify(on);
+        return toggle;
+    }
+
+    private static (Slider Slider, Text Value) SensitivitySlider(Transform parent, Vector2 centre)
+    {
+        var track = UiBuilder.Panel("SensitivitySlider", parent, centre - new Vector2(50, 0), new Vector2(520, 18), Row, UiSprite.RoundedRect);
+        track.cornerRoundness = 0.5f;
+        var fill = UiBuilder.Backdrop("Fill", track.transform, Palette.AmberDim);
+        fill.sprite = UiSprite.RoundedRect;
+        fill.cornerRoundness = 0.5f;
+        fill.raycastTarget = false;
+        var handle = UiBuilder.Panel("Handle", track.transform, Vector2.Zero, new Vector2(44, 30), Palette.Amber, UiSprite.Circle);
+        handle.preserveAspect = true;
+        handle.rectTransform.anchorMin = new Vector2(0, 0);
+        handle.rectTransform.anchorMax = new Vector2(0, 1);
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.colors = Tints;
+        slider.targetGraphic = handle;
+        slider.fillRect = fill.rectTransform;
+        slider.handleRect = handle.rectTransform;
+        slider.minValue = 0.1f;
+        slider.maxValue = 1f;
+        slider.SetValueWithoutNotify(0.5f);
+        var value = Label(parent, centre + new Vector2(280, 0), new Vector2(120, 50), "0.5", 34, Palette.Amber);
+        return (slider, value);
+    }
+
+    private static Button TextButton(Transform parent, string label, Vector2 centre, Vector2 size, Color color)
+    {
+        var image = UiBuilder.Panel(label + "Button", parent, centre, size, color, UiSprite.RoundedRect);
+        var button = image.gameObject.AddComponent<Button>();
+        button.colors = Tints;
+        var text = Label(image.transform, Vector2.Zero, size, label, 36, Palette.Night);
+        text.rectTransform.anchorMin = Vector2.Zero;
+        text.rectTransform.anchorMax = Vector2.One;
+        text.rectTransform.sizeDelta = Vector2.Zero;
+        return button;
+    }
+
+    private static Button IconButton(Transform parent, string name, Vector2 centre, float size, UiSprite sprite, Color color)
+    {
+        var image = UiBuilder.Panel(name, parent, centre, new Vector2(size, size), color, UiSprite.Circle);
+        Icon(image.transform, sprite, new Vector2(size * 0.55f, size * 0.55f), Palette.Bone);
+        var button = image.gameObject.AddComponent<Button>();
+        button.colors = Tints;
+        return button;
+    }
+
+    private static Image Icon(Transform parent, UiSprite sprite, Vector2 size, Color color)
+    {
+        var icon = UiBuilder.Panel(sprite.ToString(), parent, Vector2.Zero, size, color, sprite);
+        icon.raycastTarget = false;
+        return icon;
+    }
+
+    private static Text Label(Transform parent, Vector2 centre, Vector2 size, string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = UiBuilder.Label("Text", parent, centre, text, fontSize, color);
+        label.rectTransform.sizeDelta = size;
+        label.alignment = alignment;
+        return label;
+    }
+}
