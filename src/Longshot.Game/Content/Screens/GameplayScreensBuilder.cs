@@ -33,7 +33,7 @@ public static class GameplayScreensBuilder
         vignette.ringThickness = 0.62f;
         vignette.raycastTarget = false;
         var reticle = Reticle(scope.transform);
-        var zoom = Label(scope.transform, new Vector2(0, -380), new Vector2(300, 60), "x4.0", 40, Palette.Amber);
+        var zoom = Label(scope.transform, new Vector2(250, -290), new Vector2(200, 60), "x4.0", 40, Palette.Amber);
 
         var gameplay = UiBuilder.Backdrop("GamplayUI", root, Color.clear);
         gameplay.raycastTarget = false;
@@ -158,7 +158,7 @@ public static class GameplayScreensBuilder
         var shade = UiBuilder.Backdrop(name, parent, Shade);
         var card = UiBuilder.Panel("Card", shade.transform, Vector2.Zero, new Vector2(900, 960), Card, UiSprite.RoundedRect);
         card.cornerRoundness = 0.08f;
-        UiBuilder.Panel("Accent", card.transform, new Vector2(0, 470), new Vector2(900, 12), accent);
+        UiBuilder.Panel("Accent", card.transform, new Vector2(0, 320), new Vector2(560, 6), accent);
         Label(card.transform, new Vector2(0, 380), new Vector2(860, 90), heading, 64, accent);
         return shade.gameObject;
     }
@@ -168,7 +168,7 @@ public static class GameplayScreensBuilder
         var card = panel.Find("Card")!;
         var header = UiBuilder.Panel("HeaderMoney", panel, new Vector2(780, 470), new Vector2(280, 80), Card, UiSprite.RoundedRect);
         Icon(header.transform, UiSprite.Coin, new Vector2(52, 52), Palette.Amber).rectTransform.anchoredPosition = new Vector2(-95, 0);
-        var headerMoney = Label(header.transform, new Vector2(30, 0), new Vector2(200, 70), "0", 40, Palette.Bone, TextAnchor.MiddleLeft);
+        var headerMoney = Label(header.transform, new Vector2(50, 0), new Vector2(200, 70), "0", 40, Palette.Bone, TextAnchor.MiddleLeft);
         return (ResultRow(card, "KILLS", 210), ResultRow(card, "HEAD SHOTS", 100), ResultRow(card, "REWARD", -10), headerMoney);
     }
 
