@@ -53,4 +53,25 @@ internal static class UiBuilder
         rt.anchoredPosition = centre;
         rt.sizeDelta = size;
     }
+
+    /// <summary>A rounded slider track with an amber fill and a round handle.</summary>
+    public static Slider Slider(string name, Transform parent, Vector2 centre, Vector2 size, Color track, float handleHeight, ColorBlock tints)
+    {
+        var back = Panel(name, parent, centre, size, track, UiSprite.RoundedRect);
+        back.cornerRoundness = 0.5f;
+        var fill = Backdrop("Fill", back.transform, Palette.AmberDim);
+        fill.sprite = UiSprite.RoundedRect;
+        fill.cornerRoundness = 0.5f;
+        fill.raycastTarget = false;
+        var handle = Panel("Handle", back.transform, Vector2.Zero, new Vector2(44, handleHeight), Palette.Amber, UiSprite.Circle);
+        handle.preserveAspect = true;
+        handle.rectTransform.anchorMin = new Vector2(0, 0);
+        handle.rectTransform.anchorMax = new Vector2(0, 1);
+        var slider = back.gameObject.AddComponent<Slider>();
+        slider.colors = tints;
+        slider.targetGraphic = handle;
+        slider.fillRect = fill.rectTransform;
+        slider.handleRect = handle.rectTransform;
+        return slider;
+    }
 }

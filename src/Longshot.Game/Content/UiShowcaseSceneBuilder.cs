@@ -96,25 +96,8 @@ public static class UiShowcaseSceneBuilder
         Label(parent, new Vector2(45, y), new Vector2(WidgetWidth - 90, 50), label, 28, Palette.Bone, alignment: TextAnchor.MiddleLeft);
     }
 
-    private static Slider Slider(Transform parent, Vector2 centre)
-    {
-        var track = UiBuilder.Panel("Slider", parent, centre, new Vector2(WidgetWidth - 30, 18), Slate, UiSprite.RoundedRect);
-        track.cornerRoundness = 0.5f;
-        var fill = UiBuilder.Backdrop("Fill", track.transform, Palette.AmberDim);
-        fill.sprite = UiSprite.RoundedRect;
-        fill.cornerRoundness = 0.5f;
-        fill.raycastTarget = false;
-        var handle = UiBuilder.Panel("Handle", track.transform, Vector2.Zero, new Vector2(44, 26), Palette.Amber, UiSprite.Circle);
-        handle.preserveAspect = true;
-        handle.rectTransform.anchorMin = new Vector2(0, 0);
-        handle.rectTransform.anchorMax = new Vector2(0, 1);
-        var slider = track.gameObject.AddComponent<Slider>();
-        slider.colors = Tints;
-        slider.targetGraphic = handle;
-        slider.fillRect = fill.rectTransform;
-        slider.handleRect = handle.rectTransform;
-        return slider;
-    }
+    private static Slider Slider(Transform parent, Vector2 centre) =>
+        UiBuilder.Slider("Slider", parent, centre, new Vector2(WidgetWidth - 30, 18), Slate, 26, Tints);
 
     private static void InputField(Transform parent, Vector2 centre)
     {

@@ -210,21 +210,7 @@ public static class GameplayScreensBuilder
 
     private static (Slider Slider, Text Value) SensitivitySlider(Transform parent, Vector2 centre)
     {
-        var track = UiBuilder.Panel("SensitivitySlider", parent, centre - new Vector2(50, 0), new Vector2(520, 18), Row, UiSprite.RoundedRect);
-        track.cornerRoundness = 0.5f;
-        var fill = UiBuilder.Backdrop("Fill", track.transform, Palette.AmberDim);
-        fill.sprite = UiSprite.RoundedRect;
-        fill.cornerRoundness = 0.5f;
-        fill.raycastTarget = false;
-        var handle = UiBuilder.Panel("Handle", track.transform, Vector2.Zero, new Vector2(44, 30), Palette.Amber, UiSprite.Circle);
-        handle.preserveAspect = true;
-        handle.rectTransform.anchorMin = new Vector2(0, 0);
-        handle.rectTransform.anchorMax = new Vector2(0, 1);
-        var slider = track.gameObject.AddComponent<Slider>();
-        slider.colors = Tints;
-        slider.targetGraphic = handle;
-        slider.fillRect = fill.rectTransform;
-        slider.handleRect = handle.rectTransform;
+        var slider = UiBuilder.Slider("SensitivitySlider", parent, centre - new Vector2(50, 0), new Vector2(520, 18), Row, 30, Tints);
         slider.minValue = 0.1f;
         slider.maxValue = 1f;
         slider.SetValueWithoutNotify(0.5f);
