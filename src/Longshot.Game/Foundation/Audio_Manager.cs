@@ -15,6 +15,9 @@ public class Audio_Manager : Behaviour
 
     [ThreadStatic] public static Audio_Manager? instance;
 
+    /// <summary>The shared manager while it lives; null between scenes, when sounds are simply skipped.</summary>
+    public static Audio_Manager? Live => Object.IsAlive(instance) ? instance : null;
+
     /// <summary>Applies the music and sound switches to every entry of the shared manager, playing or not.</summary>
     public static void SetVolumes()
     {
@@ -37,6 +40,13 @@ public class Audio_Manager : Behaviour
 
     /// <summary>Starts the entry from the beginning, restarting it if it plays.</summary>
     public void PlaySound(string Audio_OBJ_name) => Find(Audio_OBJ_name)?.source?.Play();
+
+    /// <summary>Plays a clip drawn uniformly from <paramref name="clips"/> on the entry; an empty list plays nothing.</summary>
+    public void PlayRandomClip(string Audio_OBJ_name, IReadOnlyList<AudioClip> clips, bool Check_If_Playing)
+    {
+        if (clips.Count > 0)
+            PlaySound_Clip(Audio_OBJ_name, clips[Random.Range(0, clips.Count)], Check_If_Playing);
+    }
 
     public void StopSound(string Audio_OBJ_name) => Find(Audio_OBJ_name)?.source?.Stop();
 
