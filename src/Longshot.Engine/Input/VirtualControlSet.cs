@@ -21,6 +21,7 @@ internal sealed class VirtualControlSet
     private bool gamepadConnected;
     // After focus loss the trigger counts again only once it has been let go.
     private bool triggerMustRest;
+    private bool mouseClaimedElsewhere;
 
     public InputBindings Bindings
     {
@@ -29,6 +30,10 @@ internal sealed class VirtualControlSet
     }
 
     public bool ScopeUp { get; set; }
+
+    /// <summary>Asked when the fire mouse button goes down, with the pointer's position: false means the press
+    /// belongs to something else (an interface button) and the mouse does not hold "Fire1" until it is let go.</summary>
+    public Func<Vector2, bool>? MouseFirePress { get; set; }
 
     public bool FireHeld { get; private set; }
 
@@ -87,8 +92,12 @@ internal sealed class VirtualControlSet
         trigger.Advance();
 
         var mouse = devices.MouseButton(b.FireMouseButton);
+        if (mouse is { WentDown: true } && MouseFirePress is { } accepts)
+            mouseClaimedElsewhere = !accepts(devices.PointerPosition);
+        mouseClaimedElsewhere &= mouse is { Held: true };
+        var mouseHeld = mouse is { Held: true } && !mouseClaimedElsewhere;
         var key = devices.Key(b.FireKey);
-        var held = mouse is { Held: true } || key is { Held: true } || trigger.Held || fireButton.Held;
+        var held = mouseHeld || key is { Held: true } || trigger.Held || fireButton.Held;
         var cancelled = mouse is { Cancelled: true } || key is { Cancelled: true } || trigger.Cancelled || fireButton.Cancelled;
         FireDown = held && !FireHeld;
         FireUp = !held && FireHeld && !cancelled;

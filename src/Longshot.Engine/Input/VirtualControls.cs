@@ -23,6 +23,17 @@ public static class VirtualControls
         set => Set.ScopeUp = value;
     }
 
+    /// <summary>
+    /// Decides, when the fire mouse button goes down, whether the press is a fire press (true) or belongs to an
+    /// interface control under the pointer (false: the mouse then holds nothing until it is let go). Unset, every
+    /// press fires.
+    /// </summary>
+    public static Func<System.Numerics.Vector2, bool>? MouseFirePress
+    {
+        get => Set.MouseFirePress;
+        set => Set.MouseFirePress = value;
+    }
+
     public static bool TrackPadPressed => Set.TrackPadPressed;
 
     public static bool GetButtonDown(string name) => Set.GetButtonDown(name);

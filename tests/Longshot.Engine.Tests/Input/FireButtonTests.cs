@@ -138,4 +138,23 @@ public class FireButtonTests
         Assert.True(log.Contains("\"fire1\""));
         Assert.True(log.Contains("\"Horizontal\""));
     }
+
+    [Fact]
+    public void A_mouse_press_the_filter_refuses_holds_nothing_until_let_go_while_the_space_key_still_fires()
+    {
+        using var f = new InputFixture();
+        // The left half of the screen stands for an interface button.
+        VirtualControls.MouseFirePress = p => p.X >= 100;
+        f.Script.Next.MovePointer(new Vector2(50, 50)).PressMouse();
+        Assert.Equal(["-", "-"], f.Frames(2));
+        f.Script.Next.MovePointer(new Vector2(500, 50));
+        Assert.Equal("-", f.Frame());
+        f.Script.Next.PressKey(KeyCode.Space);
+        Assert.Equal("down+held", f.Frame());
+        f.Script.Next.ReleaseKey(KeyCode.Space).ReleaseMouse();
+        Assert.Equal("up", f.Frame());
+
+        f.Script.Next.PressMouse();
+        Assert.Equal("down+held", f.Frame());
+    }
 }
