@@ -25,6 +25,8 @@ public sealed class MissionDataSetter : Behaviour
             return;
         var player = ThePlayer.gameObject;
         player.SetActive(false);
+        if (IsSlowMoTutorial && SlowMoBulletObj is not null)
+            SlowMoBulletObj.SlowMoTutorial = true;
         if (GameManager.Live is { } manager)
         {
             manager.TotalBullets = MissionBullets;

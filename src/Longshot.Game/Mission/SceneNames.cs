@@ -19,6 +19,8 @@ public static class SceneNames
     public const int BootIndex = 0;
     public const int MainMenuIndex = 1;
     public const int GameplayIndex = 2;
+    /// <summary>Each mission's environment scene follows from here, in mission-list order.</summary>
+    public const int MissionEnvironmentFirstIndex = 10;
     public const int WorldShowcaseIndex = 90;
     public const int UiShowcaseIndex = 91;
     public const int HudShowcaseIndex = 92;

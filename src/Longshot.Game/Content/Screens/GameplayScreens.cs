@@ -34,6 +34,18 @@ public sealed class GameplayScreens
     public required Button RateYesButton { get; init; }
     public required Button RateLaterButton { get; init; }
 
+    /// <summary>The player's interface (scope overlay and shooting controls), hidden at a mission's end.</summary>
+    public required GameObject PlayerCanves { get; init; }
+    /// <summary>Over the shooting controls; shown, it takes their presses. Also the base of the end screens.</summary>
+    public required GameObject MainPanal { get; init; }
+    public required GameObject WinVFXPanalObj { get; init; }
+    public required GameObject LoseVFXPanalObj { get; init; }
+    public required Button SettingsMenuButton { get; init; }
+    public required Button ChanceDeclineButton { get; init; }
+    /// <summary>The line that explains the slow-motion bullet while it flies (outside the player's interface, which it hides).</summary>
+    public required GameObject SlowMoTutorialText { get; init; }
+    public required Button TryPacksContinueButton { get; init; }
+
     public required GameObject GamplayUI { get; init; }
     public required GameObject HUDUI { get; init; }
     public required GameObject FireButton { get; init; }

@@ -27,7 +27,10 @@ public static class GameplayScreensBuilder
         if (parent is not null)
             root.SetParent(parent);
 
-        var scope = UiBuilder.Backdrop("ScopeOverlay", root, Color.clear);
+        // The player's interface: the scope overlay under the shooting controls, hidden at a mission's end.
+        var playerCanves = UiBuilder.Backdrop("PlayerCanves", root, Color.clear);
+        playerCanves.raycastTarget = false;
+        var scope = UiBuilder.Backdrop("ScopeOverlay", playerCanves.transform, Color.clear);
         scope.raycastTarget = false;
         var vignette = UiBuilder.Panel("Vignette", scope.transform, Vector2.Zero, new Vector2(2400, 2400), new Color(0f, 0f, 0f, 0.94f), UiSprite.Ring);
         vignette.ringThickness = 0.62f;
@@ -35,7 +38,7 @@ public static class GameplayScreensBuilder
         var reticle = Reticle(scope.transform);
         var zoom = Label(scope.transform, new Vector2(250, -290), new Vector2(200, 60), "x4.0", 40, Palette.Amber);
 
-        var gameplay = UiBuilder.Backdrop("GamplayUI", root, Color.clear);
+        var gameplay = UiBuilder.Backdrop("GamplayUI", playerCanves.transform, Color.clear);
         gameplay.raycastTarget = false;
         var trackPad = UiBuilder.Backdrop("TrackPad", gameplay.transform, Color.clear);
         trackPad.gameObject.AddComponent<TrackPadControl>();
@@ -48,20 +51,29 @@ public static class GameplayScreensBuilder
         Icon(fire.transform, UiSprite.Ring, new Vector2(150, 150), Palette.Bone);
         Icon(fire.transform, UiSprite.Circle, new Vector2(28, 28), Palette.Bone);
         var cancelAim = IconButton(hud.transform, "CancelAimButton", new Vector2(720, -110), 120, UiSprite.Close, Row);
-        var pause = IconButton(hud.transform, "PauseButton", new Vector2(-860, 460), 96, UiSprite.Gear, Row);
         var bulletBadge = UiBuilder.Panel("Bullets", hud.transform, new Vector2(800, 460), new Vector2(240, 90), Shade, UiSprite.RoundedRect);
         Icon(bulletBadge.transform, UiSprite.Bullet, new Vector2(56, 56), Palette.Amber).rectTransform.anchoredPosition = new Vector2(-70, 0);
         var bullets = Label(bulletBadge.transform, new Vector2(30, 0), new Vector2(140, 80), "X 5", 44, Palette.Bone, TextAnchor.MiddleLeft);
+        Pulse(bullets.gameObject);
         var levelBadge = UiBuilder.Panel("Mission", hud.transform, new Vector2(0, 470), new Vector2(360, 80), Shade, UiSprite.RoundedRect);
-        var level = Label(levelBadge.transform, Vector2.Zero, new Vector2(360, 80), "MISSION 1", 44, Palette.Amber);
-        var headShot = UiBuilder.Panel("HeadShot", hud.transform, new Vector2(0, 250), new Vector2(520, 110), Shade, UiSprite.RoundedRect);
-        Label(headShot.transform, Vector2.Zero, new Vector2(520, 110), "HEAD SHOT!", 64, Palette.Amber);
-        headShot.gameObject.SetActive(false);
+        Label(levelBadge.transform, new Vector2(-60, 0), new Vector2(220, 80), "MISSION", 40, Palette.Muted, TextAnchor.MiddleRight);
+        var level = Label(levelBadge.transform, new Vector2(100, 0), new Vector2(120, 80), "01", 44, Palette.Amber, TextAnchor.MiddleLeft);
+        var headShot = HeadShotPopup(hud.transform);
+        var locker = UiBuilder.Backdrop("ScreenLockerPanal", gameplay.transform, Color.clear);
+        locker.raycastTarget = false;
+
+        // Over the shooting controls: shown, it takes their presses (while walking, while an offer is open).
+        var mainPanal = UiBuilder.Backdrop("MainPanal", root, Color.clear);
+        var pause = IconButton(root, "PauseButton", new Vector2(-860, 460), 96, UiSprite.Gear, Row);
+
+        var slowMoTutorial = Label(root, new Vector2(0, -380), new Vector2(1400, 70), "The last enemy falls to a slow-motion bullet. Watch it fly!", 40, Palette.Amber);
+        slowMoTutorial.gameObject.name = "SlowMoTutorialText";
 
         var hostage = Panel(root, "HostageLosePanal", "HOSTAGE KILLED", Alert);
         Label(hostage.transform, new Vector2(0, 40), new Vector2(800, 60), "You shot a hostage. The mission is lost.", 34, Palette.Bone);
 
         var win = Panel(root, "WinPanalObj", "MISSION COMPLETE", Signal);
+        var winVfx = Celebration(win.transform, "WinVFXPanalObj", Palette.Amber);
         var (wKills, wHead, wMoney, wHeader) = ResultRows(win.transform);
         var nextUi = Group(win.transform, "NextUI");
         var next = TextButton(nextUi, "NEXT", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
@@ -74,6 +86,7 @@ public static class GameplayScreensBuilder
         videoUi.gameObject.SetActive(false);
 
         var lose = Panel(root, "LosePanalObj", "MISSION FAILED", Alert);
+        var loseVfx = Celebration(lose.transform, "LoseVFXPanalObj", Alert);
         var (lKills, lHead, lMoney, lHeader) = ResultRows(lose.transform);
         var retry = TextButton(lose.transform, "RETRY", new Vector2(-200, -300), new Vector2(360, 90), Palette.Amber);
         var menu = TextButton(lose.transform, "MAIN MENU", new Vector2(200, -300), new Vector2(360, 90), Palette.Bone);
@@ -86,7 +99,8 @@ public static class GameplayScreensBuilder
         var vibration = ToggleRow(settings.transform, "Vibration", -10, on: true);
         Label(settings.transform, new Vector2(-90, -95), new Vector2(400, 50), "Sensitivity", 32, Palette.Bone, TextAnchor.MiddleLeft);
         var (sensitivity, sensitivityText) = SensitivitySlider(settings.transform, new Vector2(0, -160));
-        var resume = TextButton(settings.transform, "RESUME", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
+        var resume = TextButton(settings.transform, "RESUME", new Vector2(-200, -300), new Vector2(360, 90), Palette.Amber);
+        var leave = TextButton(settings.transform, "MAIN MENU", new Vector2(200, -300), new Vector2(360, 90), Palette.Bone);
 
         var rate = Panel(root, "RateUsPanal", "ENJOYING THE HUNT?", Palette.Amber);
         Label(rate.transform, new Vector2(0, 60), new Vector2(800, 60), "Rate the game if you like it.", 34, Palette.Bone);
@@ -95,11 +109,14 @@ public static class GameplayScreensBuilder
         var rateYes = TextButton(rate.transform, "YES", new Vector2(-200, -300), new Vector2(360, 90), Palette.Amber);
         var rateLater = TextButton(rate.transform, "LATER", new Vector2(200, -300), new Vector2(360, 90), Palette.Bone);
 
-        var chance = Placeholder(root, "ChancePanal");
-        var tryPacks = Placeholder(root, "InGameTryPacks");
-        var locker = UiBuilder.Backdrop("ScreenLockerPanal", root, Color.clear);
+        var chance = Panel(root, "ChancePanal", "OUT OF BULLETS", Alert);
+        Label(chance.transform, new Vector2(0, 40), new Vector2(800, 60), "Enemies are still standing.", 34, Palette.Bone);
+        var giveUp = TextButton(chance.transform, "GIVE UP", new Vector2(0, -300), new Vector2(360, 90), Palette.Bone);
+        var tryPacks = Panel(root, "InGameTryPacks", "TRIAL PACK", Palette.Amber);
+        Label(tryPacks.transform, new Vector2(0, 40), new Vector2(800, 60), "No trial pack is on offer yet.", 34, Palette.Bone);
+        var noThanks = TextButton(tryPacks.transform, "CONTINUE", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
 
-        foreach (var hidden in new GameObject[] { scope.gameObject, hostage, win, lose, settings, rate, locker.gameObject })
+        foreach (var hidden in new GameObject[] { scope.gameObject, mainPanal.gameObject, slowMoTutorial.gameObject, hostage, win, winVfx, lose, loseVfx, settings, rate, chance, tryPacks })
             hidden.SetActive(false);
 
         return new GameplayScreens
@@ -113,6 +130,9 @@ public static class GameplayScreensBuilder
             RateUsPanal = rate, RateYesButton = rateYes, RateLaterButton = rateLater,
             GamplayUI = gameplay.gameObject, HUDUI = hud.gameObject, FireButton = fire.gameObject,
             TrackPad = trackPad.gameObject, CancelAimButton = cancelAim.gameObject, PauseButton = pause,
+            PlayerCanves = playerCanves.gameObject, MainPanal = mainPanal.gameObject,
+            WinVFXPanalObj = winVfx, LoseVFXPanalObj = loseVfx, SettingsMenuButton = leave,
+            ChanceDeclineButton = giveUp, SlowMoTutorialText = slowMoTutorial.gameObject, TryPacksContinueButton = noThanks,
             ScreenLockerPanal = locker.gameObject, AutoMoveSides = sides,
             MainPanalSettings = settings, MusicToggle = music, SoundToggle = sound, VibrationToggle = vibration,
             SensitivitySlider = sensitivity, SensitivityText = sensitivityText, ResumeButton = resume,
@@ -189,11 +209,50 @@ public static class GameplayScreensBuilder
         return group.transform;
     }
 
-    private static GameObject Placeholder(Transform parent, string name)
+    /// <summary>The head-shot popup: always there, invisible until its animation flashes it.</summary>
+    private static GameObject HeadShotPopup(Transform parent)
     {
-        var placeholder = Group(parent, name).gameObject;
-        placeholder.SetActive(false);
-        return placeholder;
+        var popup = UiBuilder.Panel("HeadShot", parent, new Vector2(0, 250), new Vector2(520, 110), Shade, UiSprite.RoundedRect);
+        popup.raycastTarget = false;
+        var label = Label(popup.transform, Vector2.Zero, new Vector2(520, 110), "HEAD SHOT!", 64, Palette.Amber);
+        popup.color = popup.color with { a = 0f };
+        label.color = label.color with { a = 0f };
+        var animation = popup.gameObject.AddComponent<Animation>();
+        animation.playAutomatically = false;
+        animation.clip = new AnimationClip("Pop", 1.4f)
+            .AddAlphaCurve("", new Keyframe<float>(0f, 0f), new Keyframe<float>(0.12f, Shade.a), new Keyframe<float>(1.1f, Shade.a), new Keyframe<float>(1.4f, 0f))
+            .AddAlphaCurve("Text", new Keyframe<float>(0f, 0f), new Keyframe<float>(0.12f, 1f), new Keyframe<float>(1.1f, 1f), new Keyframe<float>(1.4f, 0f))
+            .AddScaleCurve("", new Keyframe<Vector3>(0f, new Vector3(1.6f)), new Keyframe<Vector3>(0.18f, Vector3.One));
+        return popup.gameObject;
+    }
+
+    /// <summary>A short swell of the bullet count whenever it changes.</summary>
+    private static void Pulse(GameObject target)
+    {
+        var animation = target.AddComponent<Animation>();
+        animation.playAutomatically = false;
+        animation.clip = new AnimationClip("Pulse", 0.3f)
+            .AddScaleCurve("", new Keyframe<Vector3>(0f, Vector3.One), new Keyframe<Vector3>(0.1f, new Vector3(1.35f)), new Keyframe<Vector3>(0.3f, Vector3.One));
+    }
+
+    /// <summary>The effects layer of an end screen: stars around the card that pop in and keep turning.</summary>
+    private static GameObject Celebration(Transform panel, string name, Color color)
+    {
+        var layer = Group(panel, name);
+        var spots = new Vector2[] { new(-560, 300), new(560, 300), new(-600, -40), new(600, -40), new(-540, -360), new(540, -360) };
+        var clip = new AnimationClip("Shine", 2.4f, WrapMode.Loop);
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var star = Icon(layer, UiSprite.Star, new Vector2(90 - 10 * (i % 3), 90 - 10 * (i % 3)), color);
+            star.name = "Star" + i;
+            star.rectTransform.anchoredPosition = spots[i];
+            var turn = i % 2 == 0 ? 1f : -1f;
+            clip.AddEulerCurve(star.name, new Keyframe<Vector3>(0f, Vector3.Zero), new Keyframe<Vector3>(2.4f, new Vector3(0, 0, 360f * turn)))
+                .AddScaleCurve(star.name, new Keyframe<Vector3>(0f, new Vector3(0.2f)), new Keyframe<Vector3>(0.3f, new Vector3(1.2f)),
+                    new Keyframe<Vector3>(1.2f, Vector3.One), new Keyframe<Vector3>(2.4f, new Vector3(1.2f)));
+        }
+        layer.gameObject.AddComponent<Animation>().clip = clip;
+        return layer.gameObject;
     }
 
     private static Toggle ToggleRow(Transform parent, string label, float y, bool on)

@@ -26,18 +26,25 @@ public class GameplayScreensTests
             Assert.NotNull(animation.GetClip("Outer"));
         }
 
-        GameObject[] shown = [screens.GamplayUI, screens.HUDUI, screens.FireButton, screens.TrackPad, screens.CancelAimButton];
+        GameObject[] shown =
+        [
+            screens.PlayerCanves, screens.GamplayUI, screens.HUDUI, screens.FireButton, screens.TrackPad, screens.CancelAimButton,
+            screens.ScreenLockerPanal, screens.HeadShot,
+        ];
         GameObject[] hidden =
         [
-            screens.ScopeOverlay, screens.HeadShot, screens.WinPanalObj, screens.LosePanalObj, screens.HostageLosePanal,
-            screens.MainPanalSettings, screens.RateUsPanal, screens.ChancePanal, screens.InGameTryPacks, screens.ScreenLockerPanal,
+            screens.ScopeOverlay, screens.MainPanal, screens.WinPanalObj, screens.WinVFXPanalObj, screens.LosePanalObj,
+            screens.LoseVFXPanalObj, screens.HostageLosePanal, screens.MainPanalSettings, screens.RateUsPanal, screens.ChancePanal,
+            screens.InGameTryPacks, screens.SlowMoTutorialText,
         ];
         Assert.All(shown, go => Assert.True(go.activeInHierarchy, go.name));
         Assert.All(hidden, go => Assert.False(go.activeInHierarchy, go.name));
         Assert.True(screens.NextUI.activeSelf, "the win screen offers next");
         Assert.False(screens.ClaimUI.activeSelf || screens.VideoUI.activeSelf, "the claim choices wait to be shown");
         Assert.Equal("X 5", screens.BulletText.text);
-        Assert.Equal("MISSION 1", screens.LevelText.text);
+        Assert.Equal("01", screens.LevelText.text);
+        // The head-shot popup waits, invisible, for its animation.
+        Assert.Equal(0f, screens.HeadShot.GetComponent<Image>()!.color.a);
         Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
     }
 

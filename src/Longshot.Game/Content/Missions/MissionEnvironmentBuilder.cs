@@ -1,0 +1,69 @@
+using System.Numerics;
+using Longshot.Engine.Rendering;
+using Longshot.Game.Content.Models;
+using Longshot.Game.World;
+
+namespace Longshot.Game.Content.Missions;
+
+/// <summary>Builds a mission's environment scene: sky and light, ground, props, and the enemy spawner with its templates and points.</summary>
+public static class MissionEnvironmentBuilder
+{
+    public static void Build(MissionPlan plan)
+    {
+        var look = plan.Scenery;
+        RenderWorld.Current.Settings = new RenderSettings
+        {
+            skyColor = look.Sky,
+            horizonColor = look.Horizon,
+            fogColor = look.Fog,
+            lightColor = look.Light,
+            ambientColor = look.Ambient,
+        };
+        var environment = new GameObject(plan.Name);
+        GroundBuilder.Build(look.Ground, environment.transform, patches: 10);
+        foreach (var prop in look.Props)
+            Place(prop, environment.transform);
+
+        var templates = new GameObject("Templates", environment.transform);
+        templates.SetActive(false);
+        var spawner = new GameObject("EnemySpawner", environment.transform).AddComponent<EnemySpwaner_Script>();
+        var enemies = plan.Enemies;
+        spawner.SpwanAllAtOnce = enemies.Mode == SpawnMode.AllAtOnce;
+        spawner.SpawnAccordingToMovePoints = enemies.Mode == SpawnMode.PerMovePoint;
+        spawner.EnemiesPerMovePoint = [.. enemies.PerMovePoint ?? []];
+        spawner.Enemys = [.. enemies.Templates.Select((kind, i) => EnemyTemplates.Build(kind, templates.transform, i))];
+        if (enemies.LastEnemy is { } last)
+        {
+            spawner.IsLastDifferent = true;
+            spawner.LastEnemy = EnemyTemplates.Build(last, templates.transform, enemies.Templates.Count);
+        }
+        spawner.TotalNumberOfEnemys = enemies.Total;
+        spawner.EnemySpwanPoints = [.. enemies.Points.Select((p, i) => Point("EnemySpawn" + i, p, spawner.transform))];
+    }
+
+    private static GameObject Point(string name, Placement placement, Transform parent)
+    {
+        var point = new GameObject(name, parent);
+        point.transform.position = placement.Position;
+        point.transform.eulerAngles = new Vector3(0f, placement.Yaw, 0f);
+        return point;
+    }
+
+    private static void Place(Prop prop, Transform parent)
+    {
+        var built = prop.Kind switch
+        {
+            PropKind.SmallBuilding => BuildingBuilder.Build(BuildingSize.Small, parent),
+            PropKind.MediumBuilding => BuildingBuilder.Build(BuildingSize.Medium, parent),
+            PropKind.LargeBuilding => BuildingBuilder.Build(BuildingSize.Large, parent),
+            PropKind.Crate => CrateBuilder.Build(parent, prop.Size),
+            PropKind.PineTree => TreeBuilder.Build(TreeKind.Pine, parent, prop.Size),
+            PropKind.BroadleafTree => TreeBuilder.Build(TreeKind.Broadleaf, parent, prop.Size),
+            _ => WallBuilder.Build(prop.Position, prop.To, parent),
+        };
+        if (prop.Kind == PropKind.Wall)
+            return;
+        built.transform.position = prop.Position;
+        built.transform.eulerAngles = new Vector3(0f, prop.Yaw, 0f);
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Longshot.Game.Content.Missions;
+
+/// <summary>Everything that makes one mission: its route, look-at points, bullets and coins, enemies and scenery.</summary>
+public sealed record MissionPlan
+{
+    public required string Name { get; init; }
+    public required int Bullets { get; init; }
+    public required int WinMoney { get; init; }
+    public required int LoseMoney { get; init; }
+    public bool IsSlowMoTutorial { get; init; }
+    public required RouteStop Start { get; init; }
+    public required IReadOnlyList<RouteStop> Moves { get; init; }
+    public required RouteStop End { get; init; }
+    /// <summary>One per kill stop, in route order: where the player turns to on arrival.</summary>
+    public required IReadOnlyList<Vector3> LookAts { get; init; }
+    public required EnemyPlan Enemies { get; init; }
+    public required Scenery Scenery { get; init; }
+}
