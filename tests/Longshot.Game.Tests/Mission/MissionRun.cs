@@ -3,6 +3,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
+using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
@@ -106,6 +107,16 @@ internal sealed class MissionRun : IDisposable
         Script.Next.WarpPointer(Centre).PressMouse();
         Script.Later(frames).ReleaseMouse();
         Host.RunFrames(frames + 1);
+    }
+
+    /// <summary>Clicks an interface button with the pointer, as a player would, and leaves the pointer at the centre.</summary>
+    public void Click(Button button)
+    {
+        var at = button.GetComponent<RectTransform>()!.screenRect.center;
+        Script.Next.WarpPointer(at).PressMouse();
+        Script.Later(1).ReleaseMouse();
+        Script.Later(2).WarpPointer(Centre);
+        Host.RunFrames(3);
     }
 
     /// <summary>The mouse move that brings the scope pivot's target angles onto the point.</summary>

@@ -100,7 +100,7 @@ public static class TestMissions
         End = new RouteStop(new Vector3(4, 0, 11)),
         LookAts = [new(-6, 1.3f, 36), new(1, 1.3f, 42), new(0, 12.6f, 60)],
         Enemies = new EnemyPlan(SpawnMode.OneAtATime, [EnemyKind.Human], 3,
-            [new(new Vector3(-6, 0, 36), 170), new(new Vector3(1, 0, 42), 185), new(new Vector3(0, 12, 60), 200)],
+            [new(new Vector3(-6, 0, 36), 120), new(new Vector3(1, 0, 42), 240), new(new Vector3(0, 12, 60), 200)],
             LastEnemy: EnemyKind.Helicopter),
         Scenery = new Scenery(GroundKind.Urban,
             Sky: Color.FromBytes(96, 112, 150), Horizon: Color.FromBytes(180, 150, 150), Fog: Color.FromBytes(150, 140, 150),
