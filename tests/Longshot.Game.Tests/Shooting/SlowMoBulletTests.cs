@@ -111,14 +111,18 @@ public sealed class SlowMoBulletTests : IDisposable
         Assert.False(gameplayUi.activeSelf);
         Assert.False(sceneCamera.enabled);
         Assert.True(locker.activeSelf, "input is locked for the flight");
+        host.RunFrames(1);
+        Assert.Same(camera, Camera.main);
         host.RunUntil(() => !Object.IsAlive(bullet), 5);
 
         // The kill's own slow motion runs meanwhile, so game time lags: the wait is on real time.
         Seconds(1.9f);
         Assert.False(gameplayUi.activeSelf);
+        Assert.Same(camera, Camera.main);
         Seconds(0.2f);
         Assert.Equal(!attached, gameplayUi.activeSelf);
         Assert.Equal(!attached, sceneCamera.enabled);
+        Assert.Same(attached ? camera : sceneCamera, Camera.main);
 
         Seconds(1.5f);
         if (attached)

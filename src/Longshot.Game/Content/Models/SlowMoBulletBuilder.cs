@@ -121,6 +121,8 @@ public static class SlowMoBulletBuilder
         var camera = view.gameObject.AddComponent<Camera>();
         camera.fieldOfView = 40f;
         camera.nearClipPlane = 0.02f;
+        // Below the in-game cameras: it draws only while they are off, and gives way the moment they return.
+        camera.depth = -1f;
         var animator = view.gameObject.AddComponent<Animator>();
         view.gameObject.AddComponent<BulletCameraRig>().animator = animator;
         var expiry = view.gameObject.AddComponent<DisableObj>();
