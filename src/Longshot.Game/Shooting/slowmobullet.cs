@@ -196,6 +196,8 @@ public sealed class slowmobullet : Behaviour
         {
             // Nobody left to hit: end as an arrival without a kill, so the interface and the offers come back.
             Time.timeScale = 1f;
+            if (CameraAnimator is { } animator)
+                animator.enabled = false;
             ReleaseCamera();
             EndFlight();
             return;

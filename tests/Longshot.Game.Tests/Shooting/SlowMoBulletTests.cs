@@ -320,8 +320,11 @@ public sealed class SlowMoBulletTests : IDisposable
         Assert.Empty(kills);
         Assert.Equal(1f, Time.timeScale);
         Assert.Null(camera.transform.parent);
+        var lastView = camera.transform.position;
+        Assert.True(lastView.Z > 1f, "the camera stays where the flight ended");
         Assert.False(gameplayUi.activeSelf);
         Seconds(2.1f);
+        Assert.Equal(lastView, camera.transform.position);
         Assert.True(gameplayUi.activeSelf);
         Assert.True(sceneCamera.enabled);
         Seconds(0.5f);
