@@ -11,5 +11,6 @@ internal static class Benchmarks
         new("audio", AudioBenchmarks.Run),
         new("render", RenderBenchmarks.Run),
         new("ui", UiBenchmarks.Run),
+        new("mission", MissionBenchmarks.Run),
     ];
 }

@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using System.Numerics;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
+using Longshot.Engine.Raylib;
+using Longshot.Engine.Raylib.Rendering;
+using Longshot.Engine.Raylib.UI;
+using Longshot.Engine.Rendering;
+using Longshot.Game.Content;
+using Longshot.Game.Content.Missions;
+using Longshot.Game.Content.Models;
+using Longshot.Game.Mission;
+using Longshot.Game.Outcome;
+using Longshot.Game.Player;
+using Longshot.Game.Shooting;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// A mission with ten soldiers in view and the scope up: the simulation alone headless (after a missed shot,
+/// so every soldier turns and fires back), then, under a display, a real 1280x720 window with the scene at full
+/// detail, split into simulation, world drawing and interface painting.
+/// </summary>
+internal static class MissionBenchmarks
+{
+    private const int Soldiers = 10;
+
+    public static IEnumerable<Figure> Run(bool quick)
+    {
+        var frames = quick ? 300 : 1200;
+        using (var runtime = StartAtStop(out var host))
+        {
+            var (ms, bytes) = Measure(host, frames);
+            yield return new Figure("mission.sim_scope_up_10_enemies", ms, "ms/frame");
+            yield return new Figure("mission.sim_scope_up_10_enemies_alloc", bytes, "bytes/frame", "0");
+            Miss(host);
+            (ms, bytes) = Measure(host, frames);
+            yield return new Figure("mission.sim_after_miss_10_firing", ms, "ms/frame");
+            yield return new Figure("mission.sim_after_miss_10_firing_alloc", bytes, "bytes/frame", "0");
+        }
+
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("mission window: skipped (no display; run under xvfb-run)");
+            yield break;
+        }
+        foreach (var figure in Window(quick ? 200 : 600))
+            yield return figure;
+    }
+
+    private static IEnumerable<Figure> Window(int frames)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.InitWindow(1280, 720, "Longshot mission benchmark");
+        Rl.SetTargetFPS(0);
+        var sim = new List<double>();
+        var draw = new List<double>();
+        var paint = new List<double>();
+        var total = new List<double>();
+        RenderStats stats;
+        using (var runtime = StartAtStop(out _))
+        {
+            Screen.SetSize(1280, 720);
+            var fonts = new FontLibrary();
+            var painter = new UiPainter(fonts);
+            var world = new WorldRenderer();
+            try
+            {
+                for (var i = 0; i < frames + 60; i++)
+                {
+                    var start = Stopwatch.GetTimestamp();
+                    runtime.Step(1f / 60f);
+                    var stepped = Stopwatch.GetTimestamp();
+                    Rl.BeginDrawing();
+                    world.Draw(runtime.GetService<RenderWorld>(), 1280, 720);
+                    var drawn = Stopwatch.GetTimestamp();
+                    painter.Draw(runtime);
+                    var painted = Stopwatch.GetTimestamp();
+                    Rl.EndDrawing();
+                    var end = Stopwatch.GetTimestamp();
+                    if (i < 60)
+                        continue;
+                    sim.Add(Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds);
+                    draw.Add(Stopwatch.GetElapsedTime(stepped, drawn).TotalMilliseconds);
+                    paint.Add(Stopwatch.GetElapsedTime(drawn, painted).TotalMilliseconds);
+                    total.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds);
+                }
+                stats = world.LastFrame;
+            }
+            finally
+            {
+                world.Dispose();
+                fonts.Dispose();
+                Rl.CloseWindow();
+            }
+        }
+        yield return new Figure("mission.window_frame_median", Median(total), "ms");
+        yield return new Figure("mission.window_fps_median", 1000.0 / Median(total), "fps", "0");
+        yield return new Figure("mission.window_sim_median", Median(sim), "ms");
+        yield return new Figure("mission.window_world_draw_median", Median(draw), "ms");
+        yield return new Figure("mission.window_ui_paint_median", Median(paint), "ms");
+        yield return new Figure("mission.window_present_median", Median(total) - Median(sim) - Median(draw) - Median(paint), "ms");
+        yield return new Figure("mission.window_renderers_drawn", stats.RenderersDrawn, "renderers", "0");
+        yield return new Figure("mission.window_draw_calls", stats.DrawCalls, "calls/frame", "0");
+    }
+
+    /// <summary>The bench mission, played up to its kill stop with the fire control held: scope up, zoom running.</summary>
+    private static GameRuntime StartAtStop(out HeadlessHost host)
+    {
+        var plan = Plan();
+        var runtime = new GameRuntime(seed: 3);
+        runtime.Scenes.Register(SceneNames.Gameplay, SceneNames.GameplayIndex, _ => GameplaySceneBuilder.Build([plan]));
+        runtime.Scenes.Register(plan.Name, GameplaySceneBuilder.EnvironmentIndex(0), _ => MissionEnvironmentBuilder.Build(plan));
+        runtime.Scenes.LoadFirstScene(SceneNames.GameplayIndex);
+        host = new HeadlessHost(runtime);
+        var player = GameManager.instance!.playerMovement!;
+        if (!host.RunUntil(() => player.CanAim && player.WaitForNextMove, 20))
+            throw new InvalidOperationException("the bench mission never reached its stop");
+        host.RunFrames(60);
+        VirtualControls.PressFireButton();
+        host.RunFrames(30);
+        if (!player.InAimMode)
+            throw new InvalidOperationException("the scope did not come up");
+        return runtime;
+    }
+
+    /// <summary>Lets go at the sky: the shot misses and every soldier turns to fire back. The control is held again after.</summary>
+    private static void Miss(HeadlessHost host)
+    {
+        var pivot = GameManager.instance!.firingSystem!.playerCameraRotation!;
+        pivot.pitch = -25f;
+        host.RunFrames(40);
+        VirtualControls.ReleaseFireButton();
+        host.RunFrames(2);
+        if (!FiringSystem.PlayerMissed)
+            throw new InvalidOperationException("the bench shot did not miss");
+        VirtualControls.PressFireButton();
+        host.RunFrames(120);
+    }
+
+    private static MissionPlan Plan() => new()
+    {
+        Name = "Bench Yard",
+        Bullets = 50,
+        WinMoney = 100,
+        LoseMoney = 10,
+        Start = new RouteStop(new Vector3(0, 0, -2)),
+        Moves = [new RouteStop(new Vector3(0, 0, 0), ScopeZoom: 30f)],
+        End = new RouteStop(new Vector3(0, 0, 4)),
+        LookAts = [new(0, 1.2f, 35)],
+        Enemies = new EnemyPlan(SpawnMode.AllAtOnce, [EnemyKind.Human], Soldiers,
+            [.. Enumerable.Range(0, Soldiers).Select(i => new Placement(new Vector3(-9 + 2 * i, 0, 32 + i % 3 * 2), 150 + 6 * i))]),
+        Scenery = TestMissions.All[2].Scenery,
+    };
+
+    private static (double Ms, double Bytes) Measure(HeadlessHost host, int frames)
+    {
+        host.RunFrames(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        host.RunFrames(frames);
+        clock.Stop();
+        return (clock.Elapsed.TotalMilliseconds / frames, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames);
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+}
