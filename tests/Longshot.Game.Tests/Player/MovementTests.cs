@@ -214,6 +214,8 @@ public class MovementTests
         Assert.Equal(1, route.Player.MovePoint);
         Assert.Equal(Vector3.Zero, route.Agent.velocity);
         Assert.True(route.Forward.X < -0.9f, $"the player faces {route.Forward}, not the look-at point");
+        var toLookAt = Vector3.Normalize(route.LookAts[0].transform.position - route.Gun.transform.position);
+        Assert.True(Vector3.Dot(route.Gun.transform.forward, toLookAt) > 0.99f, $"the scope faces {route.Gun.transform.forward}");
         game.Until(killed + 1.6);
         Assert.Equal((2, 1), (route.Player.MovePoint, route.Player.EnemyPoint));
         Assert.True(route.Manager.MainPanal.activeSelf);
@@ -221,6 +223,43 @@ public class MovementTests
         route.ArriveAtKillStop(1);
         Assert.Equal(21f, route.Firing.Zoomto);
         Assert.Equal(["move-voice", "stop-voice", "move-voice", "stop-voice"], game.ClipsOn(SoundNames.PlayerMoveVoice));
+    }
+
+    [Fact]
+    public void A_heavy_object_sends_the_player_from_a_stop_straight_to_the_end_a_second_later()
+    {
+        using var game = new ComponentFixture();
+        var route = new Route(game, [new Stop(), new Stop(), new Stop()]);
+        route.ArriveAtKillStop(0);
+        game.Seconds(1.2);
+
+        route.Player.MovetolastPoint();
+        var released = game.Now;
+        game.Seconds(0.9);
+        Assert.Equal(route.Points[0].transform.position, route.Agent.destination);
+        game.Seconds(0.2);
+        Assert.Equal((4, 0), (route.Player.MovePoint, route.Player.EnemyPoint));
+        Assert.Equal(route.End.transform.position, route.Agent.destination);
+        Assert.Equal(["move-voice", "stop-voice"], game.ClipsOn(SoundNames.PlayerMoveVoice));
+
+        game.RunUntil(() => GameManager.IsGameEnd, 10, "the win");
+        Assert.True(route.Manager.WinPanalObj!.activeSelf);
+        Assert.True(game.Now - released > 1.5);
+    }
+
+    [Fact]
+    public void A_shot_hostage_stops_the_route_so_reaching_the_end_no_longer_wins()
+    {
+        using var game = new ComponentFixture();
+        var route = new Route(game, []);
+        game.RunUntil(() => route.Player.MovePoint == 1, 2, "the first move");
+
+        route.Manager.HostageLose();
+        game.Seconds(6);
+
+        Assert.False(route.Player.IsGameWon);
+        Assert.False(route.Manager.WinPanalObj!.activeSelf);
+        Assert.True(route.Manager.LosePanalObj!.activeSelf);
     }
 
     [Theory]
