@@ -1,7 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Raylib.Rendering;
-using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -35,11 +34,8 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
         if (options.Fullscreen)
             Rl.ToggleFullscreen();
 
-        // The font and the world's GPU buffers live on the GL context, so they are freed before the window closes.
-        var fonts = new FontLibrary();
-        var painter = new UiPainter(fonts);
-        var world = new WorldRenderer();
-        var overlay = new DebugOverlay(fonts);
+        var painter = new FramePainter();
+        var overlay = new DebugOverlay(painter.Fonts);
         StopReason reason;
         var first = true;
         try
@@ -59,8 +55,7 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
                 first = false;
 
                 Rl.BeginDrawing();
-                var drawn = world.Draw(runtime.GetService<RenderWorld>(), Rl.GetScreenWidth(), Rl.GetScreenHeight());
-                painter.Draw(runtime);
+                var drawn = painter.Draw(runtime, Rl.GetScreenWidth(), Rl.GetScreenHeight());
                 overlay.Draw(runtime, frameTime, drawn);
                 Rl.EndDrawing();
 
@@ -77,8 +72,7 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
         finally
         {
             runtime.Shutdown();
-            world.Dispose();
-            fonts.Dispose();
+            painter.Dispose();
             Rl.CloseWindow();
         }
         return reason;

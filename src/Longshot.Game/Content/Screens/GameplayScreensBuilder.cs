@@ -56,8 +56,8 @@ public static class GameplayScreensBuilder
         var bullets = Label(bulletBadge.transform, new Vector2(30, 0), new Vector2(140, 80), "X 5", 44, Palette.Bone, TextAnchor.MiddleLeft);
         Pulse(bullets.gameObject);
         var levelBadge = UiBuilder.Panel("Mission", hud.transform, new Vector2(0, 470), new Vector2(360, 80), Shade, UiSprite.RoundedRect);
-        Label(levelBadge.transform, new Vector2(-60, 0), new Vector2(220, 80), "MISSION", 40, Palette.Muted, TextAnchor.MiddleRight);
-        var level = Label(levelBadge.transform, new Vector2(100, 0), new Vector2(120, 80), "01", 44, Palette.Amber, TextAnchor.MiddleLeft);
+        Label(levelBadge.transform, new Vector2(-70, 0), new Vector2(200, 80), "MISSION", 40, Palette.Muted, TextAnchor.MiddleRight);
+        var level = Label(levelBadge.transform, new Vector2(112, 0), new Vector2(120, 80), "01", 44, Palette.Amber, TextAnchor.MiddleLeft);
         var headShot = HeadShotPopup(hud.transform);
         var locker = UiBuilder.Backdrop("ScreenLockerPanal", gameplay.transform, Color.clear);
         locker.raycastTarget = false;

@@ -1,0 +1,68 @@
+using Longshot.Engine.Raylib;
+using Longshot.Engine.Rendering;
+using Longshot.Game.Tests.Frontend;
+using Rl = Raylib_cs.Raylib;
+
+namespace Longshot.Game.Tests.Mission;
+
+public class ScopeWindowTests
+{
+    [DisplayFact]
+    public void A_stop_with_the_scope_up_draws_the_world_inside_a_dark_vignette_with_the_reticle_over_it()
+    {
+        using var run = new MissionRun(savedMission: 2);
+        Assert.True(run.WaitForKillStop());
+        run.Script.Next.WarpPointer(MissionRun.Centre).PressMouse();
+        run.Host.RunFrames(150);
+        Assert.True(run.Player.GunCamera!.activeSelf);
+
+        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        Rl.InitWindow(1280, 720, "Longshot scope test");
+        Raylib_cs.Image image;
+        try
+        {
+            Screen.SetSize(1280, 720);
+            using (var painter = new FramePainter())
+            {
+                for (var i = 0; i < 3; i++)
+                {
+                    run.Host.Step();
+                    Rl.BeginDrawing();
+                    painter.Draw(run.Runtime, 1280, 720);
+                    Rl.EndDrawing();
+                }
+            }
+            image = Rl.LoadImageFromScreen();
+        }
+        finally
+        {
+            Rl.CloseWindow();
+        }
+
+        try
+        {
+            var path = Environment.GetEnvironmentVariable("LONGSHOT_TEST_SHOTS");
+            if (!string.IsNullOrEmpty(path))
+                Rl.ExportImage(image, Path.Combine(path, "scope-stop.png"));
+            // Between the edge zone and the lens: under the vignette.
+            var shaded = Rl.GetImageColor(image, 250, 650);
+            Assert.True(shaded.R + shaded.G + shaded.B < 90, $"the vignette darkens the view outside the lens ({shaded.R}, {shaded.G}, {shaded.B})");
+            var colours = new HashSet<(byte, byte, byte)>();
+            for (var y = 160; y < 560; y += 4)
+            {
+                for (var x = 440; x < 840; x += 4)
+                {
+                    var c = Rl.GetImageColor(image, x, y);
+                    colours.Add((c.R, c.G, c.B));
+                }
+            }
+            Assert.True(colours.Count > 40, $"the world shows through the scope ({colours.Count} colours)");
+            var reticle = Rl.GetImageColor(image, 640 - 60, 360);
+            Assert.True(reticle.R + reticle.G + reticle.B < 120, "the reticle's dark line crosses the middle");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+}
