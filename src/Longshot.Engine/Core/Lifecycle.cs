@@ -11,6 +11,8 @@ internal sealed class Lifecycle
     private readonly BehaviourList lateUpdates = new(late: true);
     private List<Behaviour> startQueue = [];
     private List<Behaviour> startingNow = [];
+    // Lists of objects whose state a SetActive changed; a stack, since a call it makes may switch others.
+    private readonly Stack<List<GameObject>> changedPool = new();
     private int suspended;
 
     public Lifecycle(GameRuntime runtime) => this.runtime = runtime;
@@ -173,17 +175,21 @@ internal sealed class Lifecycle
             BroadcastTree(child.gameObject, hook, flag);
     }
 
-    private void Apply(GameObject go, bool active)
+    // The whole tree takes its new state before any component hears of it, so a component waking on a
+    // switched-on root already finds its children active.
+    private void Apply(GameObject root, bool active)
     {
-        if (go.destroyed)
-            return;
-        if (go.activeInHierarchyField != active)
+        var changed = changedPool.Count > 0 ? changedPool.Pop() : [];
+        Mark(root, active, changed);
+        if (suspended == 0)
         {
-            go.activeInHierarchyField = active;
-            if (suspended == 0)
+            foreach (var go in changed)
             {
                 for (var i = 0; i < go.components.Count; i++)
                 {
+                    // A call before this one may have switched the object back.
+                    if (go.destroyed || go.activeInHierarchyField != active)
+                        break;
                     var c = go.components[i];
                     if (active)
                         Activate(c);
@@ -192,11 +198,24 @@ internal sealed class Lifecycle
                 }
             }
         }
+        changed.Clear();
+        changedPool.Push(changed);
+    }
+
+    private static void Mark(GameObject go, bool active, List<GameObject> changed)
+    {
+        if (go.destroyed)
+            return;
+        if (go.activeInHierarchyField != active)
+        {
+            go.activeInHierarchyField = active;
+            changed.Add(go);
+        }
         var children = go.transform.children;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].gameObject;
-            Apply(child, active && child.activeSelfField);
+            Mark(child, active && child.activeSelfField, changed);
         }
     }
 

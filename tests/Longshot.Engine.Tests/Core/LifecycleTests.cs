@@ -161,4 +161,26 @@ public class LifecycleTests
     {
         protected override void Update() => throw new InvalidOperationException("boom");
     }
+
+    [Fact]
+    public void A_component_waking_on_a_switched_on_root_finds_its_children_already_active()
+    {
+        using var game = new TestGame();
+        var root = new GameObject("root");
+        root.SetActive(false);
+        var child = new GameObject("child", root.transform);
+        child.AddComponent<Probe>();
+        var looker = root.AddComponent<ChildLooker>();
+
+        root.SetActive(true);
+
+        Assert.True(looker.FoundOnAwake);
+    }
+
+    private sealed class ChildLooker : Behaviour
+    {
+        public bool FoundOnAwake;
+
+        protected override void Awake() => FoundOnAwake = GetComponentInChildren<Probe>() is not null;
+    }
 }
