@@ -24,7 +24,7 @@ public sealed class PlayerRig
 
     /// <summary>Where the scope sits on the character, and where the shoulder camera looks from.</summary>
     public static readonly Vector3 ScopeOffset = new(0.18f, 1.55f, 0.25f);
-    public static readonly Vector3 ShoulderOffset = new(0.65f, 1.85f, -2.4f);
+    public static readonly Vector3 ShoulderOffset = new(0.95f, 1.95f, -2.6f);
 
     public static PlayerRig Build(GameplayScreens screens)
     {
