@@ -1,6 +1,10 @@
 using System.Numerics;
 using Longshot.Engine.UI;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Storage;
+using Longshot.Game.Content;
 using Longshot.Game.Foundation;
+using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
 using Longshot.Game.Shooting;
 
@@ -136,6 +140,22 @@ public class MissionLoopTests
                 run.Manager.GameCompelteDefeat();
         }
         Assert.Equal(["lose", "lose"], run.Named("coins").Select(c => c["why"]));
+    }
+
+    [Fact]
+    public void The_menu_play_button_starts_the_saved_mission_after_the_boot()
+    {
+        var store = KeyValueStore.InMemory();
+        using var runtime = new GameRuntime(1, store);
+        GameScenes.Register(runtime);
+        runtime.Scenes.LoadFirstScene(SceneNames.BootIndex);
+        var host = new HeadlessHost(runtime);
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.MainMenu, 30));
+
+        Object.FindFirstObjectByType<LoadLevel>()!.ResetLevel();
+        Assert.True(host.RunUntil(() => GameManager.Live is not null && GameManager.Live.playerMovement!.MovePoint == 1, 10));
+        Assert.Equal(2, Object.FindFirstObjectByType<AddtiveScript>()!.LevelNo);
+        Assert.Equal("Outpost", SceneManager.GetActiveScene().name);
     }
 
     private static Button RetryButton(MissionRun run) =>

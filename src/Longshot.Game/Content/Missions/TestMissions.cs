@@ -98,7 +98,7 @@ public static class TestMissions
             new RouteStop(new Vector3(3, 0, 8), Stance: MovePointType.Crouch, ScopeZoom: 20f),
         ],
         End = new RouteStop(new Vector3(4, 0, 11)),
-        LookAts = [new(-6, 1.3f, 36), new(1, 1.3f, 42), new(0, 12.6f, 60)],
+        LookAts = [new(-3.5f, 1.7f, 36), new(3, 1.5f, 42), new(4, 10, 60)],
         Enemies = new EnemyPlan(SpawnMode.OneAtATime, [EnemyKind.Human], 3,
             [new(new Vector3(-6, 0, 36), 120), new(new Vector3(1, 0, 42), 240), new(new Vector3(0, 12, 60), 200)],
             LastEnemy: EnemyKind.Helicopter),

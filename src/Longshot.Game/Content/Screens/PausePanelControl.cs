@@ -36,6 +36,13 @@ public sealed class PausePanelControl : Behaviour
 
     public bool IsOpen => panel is { activeSelf: true };
 
+    // A kill's slow motion ends on real time; it must not start the game again under the pause screen.
+    protected override void Update()
+    {
+        if (IsOpen)
+            Time.timeScale = 0f;
+    }
+
     public void Open()
     {
         if (panel is null || IsOpen || GameManager.IsGameEnd)
