@@ -155,22 +155,11 @@ public static class GameplaySceneBuilder
         hover.onExit.AddListener(rig.Firing.OnPointerExitrOnCancelButon);
         cancel.GetComponent<Engine.UI.Button>()!.onClick.AddListener(rig.Firing.CancelAim);
 
-        var look = rig.Look;
         for (var i = 0; i < screens.AutoMoveSides.Length; i++)
         {
-            var isLeft = i == 0;
-            var zone = screens.AutoMoveSides[i].AddComponent<PointerHoverEvents>();
-            // On a desktop the pointer resting in a zone counts as the finger on the pad.
-            zone.onEnter.AddListener(() =>
-            {
-                Engine.Input.VirtualControls.SetTrackPadPressed(true);
-                look.BeginDrag(isLeft);
-            });
-            zone.onExit.AddListener(() =>
-            {
-                Engine.Input.VirtualControls.SetTrackPadPressed(false);
-                look.EndDrag(isLeft);
-            });
+            var zone = screens.AutoMoveSides[i].AddComponent<EdgeZoneControl>();
+            zone.look = rig.Look;
+            zone.IsLeft = i == 0;
         }
     }
 

@@ -35,7 +35,11 @@ public sealed class PlayerCameraRotation : Behaviour
     public Animation? RightSlider;
     public Animation? LeftSlider;
 
-    protected override void Start() => finalDragValue = DragValue;
+    private bool zoneIsLeft;
+
+    // A zone entered before the scope first came up keeps its side: the plain assignment would turn the
+    // view the wrong way for a finger already resting in the left zone.
+    protected override void Start() => finalDragValue = InAutoDragZone && zoneIsLeft ? -MathF.Abs(DragValue) : DragValue;
 
     protected override void Update()
     {
@@ -54,6 +58,7 @@ public sealed class PlayerCameraRotation : Behaviour
     public void BeginDrag(bool IsLeft)
     {
         InAutoDragZone = true;
+        zoneIsLeft = IsLeft;
         finalDragValue = IsLeft ? -MathF.Abs(finalDragValue) : MathF.Abs(finalDragValue);
         SliderOf(IsLeft)?.Play(IntroClip);
     }

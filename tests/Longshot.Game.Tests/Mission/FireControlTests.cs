@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Input;
+using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.Game.Shooting;
 
@@ -92,5 +93,33 @@ public class FireControlTests
         run.Host.RunFrames(2);
         Assert.False(run.Manager.MainPanalSettings.activeSelf);
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(0, -1)]
+    [InlineData(1, 1)]
+    public void The_pointer_resting_in_an_edge_zone_keeps_turning_the_scope_that_way(int side, int sign)
+    {
+        using var run = new MissionRun(savedMission: 1);
+        Assert.True(run.WaitForKillStop());
+        // The pointer is already there when the scope first comes up.
+        var zone = run.Manager.AutoMoveSides[side];
+        run.Script.Next.WarpPointer(new Vector2(side == 0 ? 20 : Screen.width - 20, Screen.height / 2f)).PressKey(KeyCode.Space);
+        run.Host.RunFrames(30);
+        Assert.True(zone.activeInHierarchy);
+        var look = run.Firing.playerCameraRotation!;
+        Assert.True(look.InAutoDragZone);
+        Assert.Equal(sign, Math.Sign(look.yaw));
+        var turned = look.yaw;
+        run.Host.RunFrames(10);
+        Assert.True(Math.Abs(look.yaw) > Math.Abs(turned), "it keeps turning");
+
+        run.Script.Next.WarpPointer(MissionRun.Centre);
+        run.Host.RunFrames(2);
+        Assert.False(look.InAutoDragZone);
+        Assert.False(VirtualControls.TrackPadPressed);
+        var stopped = look.yaw;
+        run.Host.RunFrames(5);
+        Assert.Equal(stopped, look.yaw);
     }
 }

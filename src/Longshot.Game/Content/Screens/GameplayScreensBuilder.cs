@@ -116,7 +116,7 @@ public static class GameplayScreensBuilder
         Label(tryPacks.transform, new Vector2(0, 40), new Vector2(800, 60), "No trial pack is on offer yet.", 34, Palette.Bone);
         var noThanks = TextButton(tryPacks.transform, "CONTINUE", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
 
-        foreach (var hidden in new GameObject[] { scope.gameObject, mainPanal.gameObject, slowMoTutorial.gameObject, hostage, win, winVfx, lose, loseVfx, settings, rate, chance, tryPacks })
+        foreach (var hidden in new GameObject[] { sides[0], sides[1], scope.gameObject, mainPanal.gameObject, slowMoTutorial.gameObject, hostage, win, winVfx, lose, loseVfx, settings, rate, chance, tryPacks })
             hidden.SetActive(false);
 
         return new GameplayScreens
