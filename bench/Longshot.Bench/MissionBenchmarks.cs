@@ -113,6 +113,10 @@ internal static class MissionBenchmarks
         var runtime = new GameRuntime(seed: 3);
         runtime.Scenes.Register(SceneNames.Gameplay, SceneNames.GameplayIndex, _ => GameplaySceneBuilder.Build([plan]));
         runtime.Scenes.Register(plan.Name, GameplaySceneBuilder.EnvironmentIndex(0), _ => MissionEnvironmentBuilder.Build(plan));
+        // The pointer rests in the middle of the view, clear of the edge zones that would turn the scope.
+        var pointer = new ScriptedInputSource();
+        InputSystem.Current.Install(pointer);
+        pointer.Next.WarpPointer(new Vector2(Screen.width / 2f, Screen.height / 2f));
         runtime.Scenes.LoadFirstScene(SceneNames.GameplayIndex);
         host = new HeadlessHost(runtime);
         var player = GameManager.instance!.playerMovement!;
