@@ -135,6 +135,19 @@ public sealed class FiringSystem : Behaviour
         Trace.Record("shot", ("tag", struck.tag));
         switch (struck.tag)
         {
+            case Tags.Explosive:
+                struck.GetComponent<Explosive_script>()?.ExplodeObject();
+                CancelAim();
+                ResetSharedFlags();
+                break;
+            case Tags.Intreactable:
+                ReleaseHeavyObject(struck);
+                ResetSharedFlags();
+                GameManager.IsGameWon = true;
+                break;
+            case Tags.Hostage:
+                struck.GetComponentInParent<HostageStatus>()?.KillHostage();
+                break;
             case Tags.Enemy:
             case Tags.EnemyHead:
                 HitEnemy(struck, hit, ray);
@@ -194,6 +207,21 @@ public sealed class FiringSystem : Behaviour
             }
         }
         ResetSharedFlags();
+    }
+
+    /// <summary>Cuts a heavy object's holder: the holder's look and joint go, and its first child falls under its own camera.</summary>
+    private static void ReleaseHeavyObject(GameObject holder)
+    {
+        if (holder.GetComponent<Renderer>() is { } look)
+            look.enabled = false;
+        Object.Destroy(holder.GetComponent<Joint>());
+        if (holder.transform.childCount == 0)
+            return;
+        var load = holder.transform.GetChild(0);
+        load.GetComponent<HeavyObject_Interaction_Script>()?.TurnOnInteratableCamera();
+        if (load.GetComponent<Rigidbody>() is { } body)
+            body.isKinematic = false;
+        load.SetParent(null, true);
     }
 
     public void TurnFireBtnOn() => FireCheck = false;

@@ -6,6 +6,8 @@ namespace Longshot.Game.World;
 /// </summary>
 public sealed class EnemySpwaner_Script : Behaviour
 {
+    private const string Kind = "enemy";
+
     public bool SpwanAllAtOnce;
     public bool SpawnAccordingToMovePoints;
     public List<int> EnemiesPerMovePoint = [];
@@ -24,8 +26,7 @@ public sealed class EnemySpwaner_Script : Behaviour
             manager.EnemysLeft = TotalNumberOfEnemys;
             manager.TotalEnemys = TotalNumberOfEnemys;
         }
-        foreach (var point in EnemySpwanPoints)
-            point.SetActive(true);
+        SpawnPoints.FreeAll(EnemySpwanPoints);
         DeployEnemy();
     }
 
@@ -41,22 +42,18 @@ public sealed class EnemySpwaner_Script : Behaviour
 
     public void AllSpawnEnemys()
     {
-        for (var i = Enemyi; i < TotalNumberOfEnemys; i++)
-        {
-            if (i < EnemySpwanPoints.Count)
-                SpwanEnemy();
-        }
+        SpawnPoints.PlaceBatch(Enemys, EnemySpwanPoints, Enemyi, TotalNumberOfEnemys, Kind);
         Enemyi = TotalNumberOfEnemys;
     }
 
-    public void SpwanEnemy() => SpawnPoints.PlaceAtRandom(Enemys, EnemySpwanPoints);
+    public void SpwanEnemy() => SpawnPoints.PlaceAtRandom(Enemys, EnemySpwanPoints, Kind);
 
     public void AddNextEnemy()
     {
         if (Enemyi >= TotalNumberOfEnemys)
             return;
         var template = IsLastDifferent && TotalNumberOfEnemys - Enemyi == 1 && LastEnemy is not null ? LastEnemy : Enemys[0];
-        SpawnPoints.PlaceAt(template, EnemySpwanPoints[Enemyi]);
+        SpawnPoints.PlaceAt(template, EnemySpwanPoints[Enemyi], Kind);
         Enemyi++;
     }
 
@@ -67,7 +64,7 @@ public sealed class EnemySpwaner_Script : Behaviour
         var n = EnemiesPerMovePoint[currentmovepoint];
         for (var k = 0; k < n; k++)
         {
-            SpawnPoints.PlaceAt(Enemys[0], EnemySpwanPoints[Enemyi]);
+            SpawnPoints.PlaceAt(Enemys[0], EnemySpwanPoints[Enemyi], Kind);
             Enemyi++;
         }
         currentmovepoint++;

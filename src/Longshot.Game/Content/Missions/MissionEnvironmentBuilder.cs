@@ -38,8 +38,32 @@ public static class MissionEnvironmentBuilder
             spawner.LastEnemy = EnemyTemplates.Build(last, templates.transform, enemies.Templates.Count);
         }
         spawner.TotalNumberOfEnemys = enemies.Total;
-        spawner.EnemySpwanPoints = [.. enemies.Points.Select((p, i) => Point("EnemySpawn" + i, p, spawner.transform))];
+        spawner.EnemySpwanPoints = Points("EnemySpawn", enemies.Points, spawner.transform);
+
+        if (plan.Hostages.Count > 0)
+        {
+            var hostages = new GameObject("HostageSpawner", environment.transform).AddComponent<HostageSpwaner>();
+            hostages.Hostages = [.. Enumerable.Range(0, 3).Select(v => WorldObjectTemplates.Hostage(templates.transform, v))];
+            hostages.HostagesSpwanPoints = Points("HostageSpawn", plan.Hostages, hostages.transform);
+        }
+        if (plan.Explosives is { } barrels)
+        {
+            var explosives = new GameObject("ExplosiveSpawner", environment.transform).AddComponent<ExplosiveSpawner>();
+            explosives.Explosives = [WorldObjectTemplates.Barrel(templates.transform)];
+            explosives.TotalNumberOfExplosives = barrels.Total;
+            explosives.ExplosiveSpwanPoints = Points("ExplosiveSpawn", barrels.Points, explosives.transform);
+        }
+        if (plan.HeavyObjects is { } loads)
+        {
+            var heavy = new GameObject("InteractableSpawner", environment.transform).AddComponent<InteractableSpwaner>();
+            heavy.Interactables = [WorldObjectTemplates.HangingLoad(templates.transform, loads.Kind, loads.ShouldGoToLastMovePoint)];
+            heavy.TotalNumberOfInteractables = loads.Spawn.Total;
+            heavy.InteractablesSpwanPoints = Points("InteractableSpawn", loads.Spawn.Points, heavy.transform);
+        }
     }
+
+    private static List<GameObject> Points(string name, IReadOnlyList<Placement> placements, Transform parent) =>
+        [.. placements.Select((p, i) => Point(name + i, p, parent))];
 
     private static GameObject Point(string name, Placement placement, Transform parent)
     {

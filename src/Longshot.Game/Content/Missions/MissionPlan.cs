@@ -16,5 +16,9 @@ public sealed record MissionPlan
     /// <summary>One per kill stop, in route order: where the player turns to on arrival.</summary>
     public required IReadOnlyList<Vector3> LookAts { get; init; }
     public required EnemyPlan Enemies { get; init; }
+    /// <summary>Every point gets a hostage.</summary>
+    public IReadOnlyList<Placement> Hostages { get; init; } = [];
+    public ObjectSpawnPlan? Explosives { get; init; }
+    public HeavyObjectPlan? HeavyObjects { get; init; }
     public required Scenery Scenery { get; init; }
 }
