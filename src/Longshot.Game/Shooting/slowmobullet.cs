@@ -69,6 +69,7 @@ public sealed class slowmobullet : Behaviour
         if (SlowMoTutorial)
             SlowMoTutorialText?.SetActive(true);
         lstbult = true;
+        Trace.Record("slowmo_start");
         var move = TestSlowmoBullet ? TestAnimation1 : Random.Range(0, 3);
         CameraAnimator?.SetFloat(LaunchMoveParameter, move);
         GameManager.Live?.CanvesLocker(true);
@@ -150,9 +151,11 @@ public sealed class slowmobullet : Behaviour
         if (!AttachedtoEnemy)
             ReleaseCamera();
 
+        var headShot = false;
         if (target.GetComponentInParent<EnemyStatus>() is { } enemy)
         {
-            if (target.CompareTag(Tags.EnemyHead))
+            headShot = target.CompareTag(Tags.EnemyHead);
+            if (headShot)
                 GameManager.Live?.AddSetTotalHeadShots();
             if (BloodImapact is not null)
                 Object.Instantiate(BloodImapact, target.position, Quaternion.Identity);
@@ -160,6 +163,7 @@ public sealed class slowmobullet : Behaviour
             enemy.KillEnemy(true, false);
             target.GetComponent<Rigidbody>()?.AddForceAtPosition(transform.forward * BulletForce, target.position, ForceMode.Impulse);
         }
+        Trace.Record("slowmo_arrive", ("headshot", headShot));
         EndFlight();
     }
 

@@ -1,6 +1,6 @@
 namespace Longshot.Game.World;
 
-/// <summary>Carried by mission scenes on their enemy spawner objects; it does nothing itself.</summary>
+/// <summary>A component that scenes may carry; it has no behaviour of its own.</summary>
 public sealed class MissionEnemySpawner : Behaviour
 {
 }

@@ -115,7 +115,7 @@ public static class TestMissions
                 new Prop(PropKind.LargeBuilding, new Vector3(18, 0, 48), -8),
                 new Prop(PropKind.MediumBuilding, new Vector3(-9, 0, 70), 0),
                 new Prop(PropKind.Wall, new Vector3(-11, 0, 38), To: new Vector3(-3, 0, 38)),
-                new Prop(PropKind.Crate, new Vector3(2.5f, 0, 41), 30),
+                new Prop(PropKind.Crate, new Vector3(-1.8f, 0, 45), 30),
                 new Prop(PropKind.Crate, new Vector3(-7.5f, 0, 35), 0, 1.2f),
             ]),
     };
