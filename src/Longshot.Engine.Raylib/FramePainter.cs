@@ -6,8 +6,9 @@ using Longshot.Engine.Rendering;
 namespace Longshot.Engine.Raylib;
 
 /// <summary>
-/// Draws one frame of a game between BeginDrawing and EndDrawing: the world from its main camera, then the
-/// interface. Its GPU buffers and fonts live on the window's GL context, so it is disposed before the window closes.
+/// Draws one frame of a game between BeginDrawing and EndDrawing: the world from its main camera, the debug view's
+/// shapes when it is on, then the interface. Its GPU buffers and fonts live on the window's GL context, so it is
+/// disposed before the window closes.
 /// </summary>
 public sealed class FramePainter : IDisposable
 {
@@ -22,7 +23,10 @@ public sealed class FramePainter : IDisposable
     /// <summary>Draws the frame of <paramref name="runtime"/> at the given size; tells what the world drawing took.</summary>
     public RenderStats Draw(GameRuntime runtime, int width, int height)
     {
-        var drawn = world.Draw(runtime.GetService<RenderWorld>(), width, height);
+        var renderWorld = runtime.GetService<RenderWorld>();
+        var drawn = world.Draw(renderWorld, width, height);
+        if (runtime.FindService<DebugShapes>() is { Visible: true } shapes && renderWorld.MainCamera is { } camera)
+            DebugShapesPainter.Draw(shapes, camera);
         painter.Draw(runtime);
         return drawn;
     }

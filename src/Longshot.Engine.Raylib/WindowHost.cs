@@ -9,7 +9,8 @@ namespace Longshot.Engine.Raylib;
 
 /// <summary>
 /// Runs a game in a real, resizable window titled "Longshot": one frame of the game per drawn frame, vsync
-/// and a frame cap, the application paused while minimised, and the saved state written on close.
+/// and a frame cap, the application paused while minimised, and the saved state written on close. F3 shows the
+/// debug overlay, F4 the debug view of markers.
 /// </summary>
 public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
 {
@@ -49,6 +50,9 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
                 }
                 runtime.SetApplicationPaused(Rl.IsWindowMinimized());
                 Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+                // Read before the frame, so markers already add their shapes in the frame the view comes on.
+                if (Rl.IsKeyPressed(KeyboardKey.F4))
+                    runtime.GetService<DebugShapes>().Visible ^= true;
                 // The first frame's time includes the window opening; count it as nothing.
                 var frameTime = first ? 0f : Rl.GetFrameTime();
                 runtime.Step(frameTime);
