@@ -33,6 +33,8 @@ public static class WorldShowcaseSceneBuilder
         Pose(HumanoidBuilder.BuildEnemy(EnemyUniform.Desert, variant: 1), new Vector3(2.5f, 0, 11.5f), 200, stance: 0.3f, rifleReady: true);
         Pose(HumanoidBuilder.BuildEnemy(EnemyUniform.BlackOps, variant: 2), new Vector3(7, 0, 16), 150, stance: 0f, rifleReady: false);
         Pose(HumanoidBuilder.BuildHostage(variant: 1), new Vector3(0.6f, 0, 13), 190, stance: 0f, rifleReady: false);
+        Pose(HumanoidBuilder.BuildDressedEnemy(EnemyUniform.Olive, variant: 2), new Vector3(-4.2f, 0, 14), 165, stance: 0f, rifleReady: false);
+        Pose(RobotBuilder.Build(variant: 0), new Vector3(4.2f, 0, 9.5f), 195, stance: 0f, rifleReady: true);
         Pose(HumanoidBuilder.BuildPlayer(), new Vector3(1.5f, 0, 2), 10, stance: 0.6f, rifleReady: true);
 
         var camera = new GameObject("ShowcaseCamera").AddComponent<Camera>();

@@ -17,16 +17,38 @@ public static class HumanoidBuilder
     public static Humanoid BuildEnemy(EnemyUniform uniform, Transform? parent = null, int variant = 0) =>
         Build(HumanoidLook.Enemy(uniform, variant), parent);
 
+    /// <summary>A soldier whose head gear and face mask are variants that <see cref="World.HumanEnemyItemRandomizor"/>
+    /// picks among; <paramref name="variant"/> also chooses the head gear shown until a scene binding redraws it.</summary>
+    public static Humanoid BuildDressedEnemy(EnemyUniform uniform, Transform? parent = null, int variant = 0)
+    {
+        // The head itself stays bare: every piece of head gear, hair included, is one of the variants.
+        var look = HumanoidLook.Enemy(uniform, variant) with { Headgear = Headgear.None };
+        var soldier = Build(look, parent, humanoid =>
+        {
+            Body(humanoid, look);
+            Face(humanoid.Head, look.Skin);
+        });
+        EnemyDress.AddTo(soldier, look, variant);
+        return soldier;
+    }
+
     public static Humanoid BuildHostage(Transform? parent = null, int variant = 0) => Build(HumanoidLook.Hostage(variant), parent);
 
-    public static Humanoid Build(HumanoidLook look, Transform? parent = null)
+    public static Humanoid Build(HumanoidLook look, Transform? parent = null) => Build(look, parent, humanoid =>
+    {
+        Body(humanoid, look);
+        HeadParts(humanoid.Head, look);
+    });
+
+    /// <summary>A character on the common skeleton whose visible parts <paramref name="shapes"/> hangs on the bones;
+    /// the rifle or rope, the poser and the hit bodies come as for every other character of its role.</summary>
+    internal static Humanoid Build(HumanoidLook look, Transform? parent, Action<Humanoid> shapes)
     {
         var root = ModelParts.Pivot(parent, look.Role.ToString(), Vector3.Zero);
         var humanoid = root.gameObject.AddComponent<Humanoid>();
         humanoid.Role = look.Role;
         Skeleton(humanoid, root);
-        Body(humanoid, look);
-        HeadParts(humanoid.Head, look);
+        shapes(humanoid);
 
         if (look.Role != HumanoidRole.Hostage)
         {
@@ -111,30 +133,43 @@ public static class HumanoidBuilder
 
     private static void HeadParts(Transform head, HumanoidLook look)
     {
+        Face(head, look.Skin);
+        AddHeadgear(head, look.Headgear, look.HeadgearColor);
+    }
+
+    private static void Face(Transform head, Color skin)
+    {
         var size = BodyMeasures.HeadSize;
-        Limb(head, "HeadMesh", PrimitiveMesh.Sphere, look.Skin, new Vector3(0f, size / 2f, 0f), new Vector3(size * 0.92f, size * 1.05f, size));
-        switch (look.Headgear)
+        Limb(head, "HeadMesh", PrimitiveMesh.Sphere, skin, new Vector3(0f, size / 2f, 0f), new Vector3(size * 0.92f, size * 1.05f, size));
+    }
+
+    /// <summary>The shapes of <paramref name="gear"/> on a head whose bone (or a pivot at it) is <paramref name="under"/>.</summary>
+    internal static void AddHeadgear(Transform under, Headgear gear, Color color)
+    {
+        var size = BodyMeasures.HeadSize;
+        switch (gear)
         {
             case Headgear.Helmet:
-                Limb(head, "Helmet", PrimitiveMesh.Sphere, look.HeadgearColor, new Vector3(0f, size * 0.75f, -0.005f), new Vector3(0.26f, 0.2f, 0.27f));
+                Limb(under, "Helmet", PrimitiveMesh.Sphere, color, new Vector3(0f, size * 0.75f, -0.005f), new Vector3(0.26f, 0.2f, 0.27f));
                 break;
             case Headgear.Cap:
-                Limb(head, "Cap", PrimitiveMesh.Cylinder, look.HeadgearColor, new Vector3(0f, size * 0.85f, 0f), new Vector3(0.22f, 0.07f, 0.23f));
-                Limb(head, "CapPeak", PrimitiveMesh.Cube, look.HeadgearColor, new Vector3(0f, size * 0.75f, 0.12f), new Vector3(0.16f, 0.015f, 0.1f));
+                Limb(under, "Cap", PrimitiveMesh.Cylinder, color, new Vector3(0f, size * 0.85f, 0f), new Vector3(0.22f, 0.07f, 0.23f));
+                Limb(under, "CapPeak", PrimitiveMesh.Cube, color, new Vector3(0f, size * 0.75f, 0.12f), new Vector3(0.16f, 0.015f, 0.1f));
                 break;
             case Headgear.Hood:
-                Limb(head, "Hood", PrimitiveMesh.Sphere, look.HeadgearColor, new Vector3(0f, size * 0.62f, -0.04f), new Vector3(0.27f, 0.27f, 0.27f));
+                Limb(under, "Hood", PrimitiveMesh.Sphere, color, new Vector3(0f, size * 0.62f, -0.04f), new Vector3(0.27f, 0.27f, 0.27f));
                 break;
             case Headgear.Blindfold:
-                Limb(head, "Hair", PrimitiveMesh.Sphere, look.HeadgearColor, new Vector3(0f, size * 0.62f, -0.015f), new Vector3(0.215f, 0.2f, 0.22f));
-                Limb(head, "Blindfold", PrimitiveMesh.Cylinder, ModelPalette.Blindfold, new Vector3(0f, size * 0.55f, 0.005f), new Vector3(0.215f, 0.04f, 0.225f));
+                Limb(under, "Hair", PrimitiveMesh.Sphere, color, new Vector3(0f, size * 0.62f, -0.015f), new Vector3(0.215f, 0.2f, 0.22f));
+                Limb(under, "Blindfold", PrimitiveMesh.Cylinder, ModelPalette.Blindfold, new Vector3(0f, size * 0.55f, 0.005f), new Vector3(0.215f, 0.04f, 0.225f));
                 break;
             default:
-                Limb(head, "Hair", PrimitiveMesh.Sphere, ModelPalette.Hair, new Vector3(0f, size * 0.62f, -0.015f), new Vector3(0.215f, 0.2f, 0.22f));
+                Limb(under, "Hair", PrimitiveMesh.Sphere, ModelPalette.Hair, new Vector3(0f, size * 0.62f, -0.015f), new Vector3(0.215f, 0.2f, 0.22f));
                 break;
         }
     }
 
-    private static SkinnedMeshRenderer Limb(Transform bone, string name, PrimitiveMesh mesh, Color color, Vector3 position, Vector3 size) =>
-        ModelParts.Shape<SkinnedMeshRenderer>(bone, name, mesh, color, position, size);
+    internal static SkinnedMeshRenderer Limb(Transform bone, string name, PrimitiveMesh mesh, Color color, Vector3 position, Vector3 size,
+        Vector3 euler = default) =>
+        ModelParts.Shape<SkinnedMeshRenderer>(bone, name, mesh, color, position, size, euler);
 }

@@ -44,5 +44,26 @@ public readonly record struct HumanoidLook(
             ModelPalette.Boots, Headgear.Blindfold, ModelPalette.Hair, Tags.Hostage, Tags.Hostage);
     }
 
-    private static Color Pick(Color[] colours, int index) => colours[((index % colours.Length) + colours.Length) % colours.Length];
+    /// <summary>
+    /// A robot soldier, hit like a human one. The colours stand for its parts: <see cref="Top"/> the plating,
+    /// <see cref="Trousers"/> the second plating, <see cref="Skin"/> the joints, <see cref="Boots"/> hands and feet,
+    /// <see cref="HeadgearColor"/> the glow of its eyes. <paramref name="variant"/> picks the paint.
+    /// </summary>
+    public static HumanoidLook Robot(int variant = 0)
+    {
+        var (plating, secondPlating) = Pick(RobotPaints, variant);
+        return new(HumanoidRole.Enemy, ModelPalette.GunMetal, plating, secondPlating, secondPlating, ModelPalette.HazardBlack,
+            Headgear.None, RobotGlow, Tags.Enemy, Tags.EnemyHead);
+    }
+
+    private static readonly Color RobotGlow = Color.FromBytes(255, 70, 46);
+
+    private static readonly (Color Plating, Color SecondPlating)[] RobotPaints =
+    [
+        (ModelPalette.Steel, ModelPalette.SteelDark),
+        (ModelPalette.SteelDark, ModelPalette.Steel),
+        (ModelPalette.HelicopterOlive, ModelPalette.SteelDark),
+    ];
+
+    private static T Pick<T>(T[] choices, int index) => choices[((index % choices.Length) + choices.Length) % choices.Length];
 }

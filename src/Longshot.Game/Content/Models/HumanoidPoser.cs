@@ -182,15 +182,15 @@ public sealed class HumanoidPoser : Behaviour
         left.localRotation = Turned(Quaternion.Identity, AvatarIKGoal.LeftHand, local: true);
     }
 
-    /// <summary>No rifle: wrists tied behind the back, thrown out when fallen.</summary>
+    /// <summary>No rifle: hands up, wrists tied behind the head, thrown out when fallen.</summary>
     private void FreeArms(float fallen)
     {
         var root = transform;
-        var hips = humanoid.Hips;
+        var chest = humanoid.Chest;
         foreach (var (upper, side, goal, hint) in Arms)
         {
-            var wrist = Vector3.Lerp(hips.TransformPoint(side * KeyPoses.BoundLeftWrist), root.TransformPoint(side * KeyPoses.FallenLeftWrist), fallen);
-            var elbow = Vector3.Lerp(hips.TransformPoint(side * KeyPoses.BoundLeftElbow), root.TransformPoint(side * KeyPoses.FallenLeftElbow), fallen);
+            var wrist = Vector3.Lerp(chest.TransformPoint(side * KeyPoses.BoundLeftWrist), root.TransformPoint(side * KeyPoses.FallenLeftWrist), fallen);
+            var elbow = Vector3.Lerp(chest.TransformPoint(side * KeyPoses.BoundLeftElbow), root.TransformPoint(side * KeyPoses.FallenLeftElbow), fallen);
             var hand = humanoid.Bone(upper + 2);
             Limb(humanoid.Bone(upper), humanoid.Bone(upper + 1), hand, Pulled(wrist, goal), Hinted(elbow, hint), frontSign: -1f);
             hand.localRotation = Turned(Quaternion.Identity, goal, local: true);

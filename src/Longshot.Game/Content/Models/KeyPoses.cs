@@ -84,9 +84,10 @@ internal static class KeyPoses
         LeftElbow = new(-0.5f, 0.3f, -1f), RightElbow = new(0.5f, 0.3f, -1f),
     };
 
-    /// <summary>A hostage's wrists tied together behind the pelvis (in the hips' space), and where the elbows point.</summary>
-    public static readonly Vector3 BoundLeftWrist = new(-0.03f, -0.05f, -0.16f);
-    public static readonly Vector3 BoundLeftElbow = new(-0.35f, 0.25f, -0.3f);
+    /// <summary>A hostage's hands up, wrists tied together behind the head (in the chest's space), and where the
+    /// elbows point: out to the sides, so the raised arms show from afar.</summary>
+    public static readonly Vector3 BoundLeftWrist = new(-0.03f, 0.62f, -0.17f);
+    public static readonly Vector3 BoundLeftElbow = new(-0.5f, 0.6f, 0.05f);
 
     /// <summary>A fallen hostage's arms thrown out (in the character's space).</summary>
     public static readonly Vector3 FallenLeftWrist = new(-0.62f, 0.05f, -0.75f);
