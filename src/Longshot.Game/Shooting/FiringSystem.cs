@@ -210,7 +210,7 @@ public sealed class FiringSystem : Behaviour
     }
 
     /// <summary>Cuts a heavy object's holder: the holder's look and joint go, and its first child falls under its own camera.</summary>
-    private static void ReleaseHeavyObject(GameObject holder)
+    internal static void ReleaseHeavyObject(GameObject holder)
     {
         if (holder.GetComponent<Renderer>() is { } look)
             look.enabled = false;

@@ -32,6 +32,8 @@ internal sealed class MissionRun : IDisposable
         Runtime = new GameRuntime(seed, Store);
         Runtime.Trace.Recorded += Events.Add;
         InputSystem.Current.Install(Script);
+        // Contacts solved in a fixed order, so falls and blasts come out the same on every run.
+        Longshot.Engine.Physics.PhysicsWorld.Current.Deterministic = true;
         GameScenes.Register(Runtime);
         Runtime.Scenes.LoadFirstScene(SceneNames.GameplayIndex);
         Host = new HeadlessHost(Runtime);

@@ -5,5 +5,7 @@ public sealed class EffectLifetime : Behaviour
 {
     public float seconds = 1f;
 
-    protected override void Awake() => Object.Destroy(gameObject, seconds);
+    // On its start, not when made: an effect built as a template and put away under a switched-off holder at
+    // once never starts, so it is kept; each copy counts its own life.
+    protected override void Start() => Object.Destroy(gameObject, seconds);
 }
