@@ -12,6 +12,7 @@ using Longshot.Game.Outcome;
 using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Player;
 using Longshot.Game.Shooting;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Content;
 
@@ -174,25 +175,27 @@ public static class GameplaySceneBuilder
         data.LoseMoney = plan.LoseMoney;
         data.IsSlowMoTutorial = plan.IsSlowMoTutorial;
         data.SlowMoBulletObj = bullet;
-        data.StartPostion = RoutePoint("Start", plan.Start, entry.transform, withDetails: false);
+        data.StartPostion = RoutePoint("Start", plan.Start, entry.transform, PointType.PlayerStart);
         for (var i = 0; i < plan.Moves.Count; i++)
-            data.MovePostion.Add(RoutePoint("Move" + i, plan.Moves[i], entry.transform, withDetails: true));
-        data.EndPostion = RoutePoint("End", plan.End, entry.transform, withDetails: true);
+            data.MovePostion.Add(RoutePoint("Move" + i, plan.Moves[i], entry.transform, PointType.PlayerMove));
+        data.EndPostion = RoutePoint("End", plan.End, entry.transform, PointType.PlayerEnd);
         for (var i = 0; i < plan.LookAts.Count; i++)
         {
             var lookAt = new GameObject("LookAt" + i, entry.transform);
             lookAt.transform.position = plan.LookAts[i];
+            lookAt.AddComponent<GizmoForCamera>().color = Color.FromBytes(255, 150, 40);
             data.EnemyPostion.Add(lookAt);
         }
         return entry;
     }
 
-    private static GameObject RoutePoint(string name, RouteStop stop, Transform parent, bool withDetails)
+    private static GameObject RoutePoint(string name, RouteStop stop, Transform parent, PointType kind)
     {
         var point = new GameObject(name, parent);
         point.transform.position = stop.Position;
         point.transform.eulerAngles = new Vector3(0f, stop.Yaw, 0f);
-        if (withDetails)
+        MissionMarkers.Mark(point, kind);
+        if (kind != PointType.PlayerStart)
         {
             var details = point.AddComponent<MovePointDetails>();
             details.movepointtype = stop.Stance;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Content.Models;
+using Longshot.Game.Player;
 using Longshot.Game.World;
 
 namespace Longshot.Game.Content.Missions;
@@ -38,32 +39,33 @@ public static class MissionEnvironmentBuilder
             spawner.LastEnemy = EnemyTemplates.Build(last, templates.transform, enemies.Templates.Count);
         }
         spawner.TotalNumberOfEnemys = enemies.Total;
-        spawner.EnemySpwanPoints = Points("EnemySpawn", enemies.Points, spawner.transform);
+        spawner.gameObject.AddComponent<MissionEnemySpawner>();
+        spawner.EnemySpwanPoints = Points("EnemySpawn", enemies.Points, spawner.transform, PointType.EnemySpwan);
 
         if (plan.Hostages.Count > 0)
         {
             var hostages = new GameObject("HostageSpawner", environment.transform).AddComponent<HostageSpwaner>();
             hostages.Hostages = [.. Enumerable.Range(0, 3).Select(v => WorldObjectTemplates.Hostage(templates.transform, v))];
-            hostages.HostagesSpwanPoints = Points("HostageSpawn", plan.Hostages, hostages.transform);
+            hostages.HostagesSpwanPoints = Points("HostageSpawn", plan.Hostages, hostages.transform, PointType.HostageSpwan);
         }
         if (plan.Explosives is { } barrels)
         {
             var explosives = new GameObject("ExplosiveSpawner", environment.transform).AddComponent<ExplosiveSpawner>();
             explosives.Explosives = [WorldObjectTemplates.Barrel(templates.transform)];
             explosives.TotalNumberOfExplosives = barrels.Total;
-            explosives.ExplosiveSpwanPoints = Points("ExplosiveSpawn", barrels.Points, explosives.transform);
+            explosives.ExplosiveSpwanPoints = Points("ExplosiveSpawn", barrels.Points, explosives.transform, PointType.ExplosiveSpwan);
         }
         if (plan.HeavyObjects is { } loads)
         {
             var heavy = new GameObject("InteractableSpawner", environment.transform).AddComponent<InteractableSpwaner>();
             heavy.Interactables = [WorldObjectTemplates.HangingLoad(templates.transform, loads.Kind, loads.ShouldGoToLastMovePoint)];
             heavy.TotalNumberOfInteractables = loads.Spawn.Total;
-            heavy.InteractablesSpwanPoints = Points("InteractableSpawn", loads.Spawn.Points, heavy.transform);
+            heavy.InteractablesSpwanPoints = Points("InteractableSpawn", loads.Spawn.Points, heavy.transform, PointType.InteractableSpwan);
         }
     }
 
-    private static List<GameObject> Points(string name, IReadOnlyList<Placement> placements, Transform parent) =>
-        [.. placements.Select((p, i) => Point(name + i, p, parent))];
+    private static List<GameObject> Points(string name, IReadOnlyList<Placement> placements, Transform parent, PointType kind) =>
+        [.. placements.Select((p, i) => MissionMarkers.Mark(Point(name + i, p, parent), kind))];
 
     private static GameObject Point(string name, Placement placement, Transform parent)
     {

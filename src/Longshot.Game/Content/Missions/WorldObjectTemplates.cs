@@ -52,6 +52,7 @@ public static class WorldObjectTemplates
         var camera = filming.AddComponent<Camera>();
         camera.fieldOfView = 50f;
         camera.depth = 2f;
+        filming.AddComponent<GizmoForCamera>().color = Color.FromBytes(120, 220, 255);
         filming.SetActive(false);
         heavy.InteractableCamera = camera;
         return model.gameObject;
