@@ -86,8 +86,8 @@ internal static class KeyPoses
 
     /// <summary>A hostage's hands up, wrists tied together behind the head (in the chest's space), and where the
     /// elbows point: out to the sides, so the raised arms show from afar.</summary>
-    public static readonly Vector3 BoundLeftWrist = new(-0.03f, 0.62f, -0.17f);
-    public static readonly Vector3 BoundLeftElbow = new(-0.5f, 0.6f, 0.05f);
+    public static readonly Vector3 BoundLeftWrist = new(-0.065f, 0.63f, -0.15f);
+    public static readonly Vector3 BoundLeftElbow = new(-0.6f, 0.62f, 0.05f);
 
     /// <summary>A fallen hostage's arms thrown out (in the character's space).</summary>
     public static readonly Vector3 FallenLeftWrist = new(-0.62f, 0.05f, -0.75f);
