@@ -14,6 +14,9 @@ public sealed class CustomAdsScript : Behaviour
     /// <summary>Set by each facade when it is created. Per game thread, so headless games can run side by side.</summary>
     [ThreadStatic] public static CustomAdsScript? Instance;
 
+    /// <summary>The shared facade while it lives: a game that ended on this thread leaves a dead one behind.</summary>
+    public static CustomAdsScript? Live => Object.IsAlive(Instance) ? Instance : null;
+
     public bool DirectGameplay;
     public StartSenario startSenario = StartSenario.MainMenu;
     public ProgressionType progressionType = ProgressionType.MainMenu;

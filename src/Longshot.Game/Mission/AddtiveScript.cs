@@ -29,11 +29,11 @@ public sealed class AddtiveScript : Behaviour
         var index = saved < count ? saved : Random.Range(0, Math.Max(count - 1, 1));
         foreach (var entry in MissionSet)
             entry.SetActive(false);
-        CustomAdsScript.Instance?.SendLevel_Start(index, "normal");
+        CustomAdsScript.Live?.SendLevel_Start(index, "normal");
         LevelNo = index + 1;
         Trace.Record("mission_started", ("index", index), ("level", LevelNo));
         LoadLevel(LevelNo);
-        IsMissionToMenuMode = CustomAdsScript.Instance?.progressionType switch
+        IsMissionToMenuMode = CustomAdsScript.Live?.progressionType switch
         {
             ProgressionType.MainMenu => true,
             ProgressionType.NextMission => false,
@@ -74,7 +74,7 @@ public sealed class AddtiveScript : Behaviour
             if (!SceneManager.SetActiveScene(scene))
                 throw new InvalidOperationException("the scene of build index " + data.Connected_Scene + " is not loaded");
             var player = data.ThePlayer ?? throw new InvalidOperationException("mission " + LevelNo + " has no player");
-            var ads = CustomAdsScript.Instance;
+            var ads = CustomAdsScript.Live;
             if (LevelNo % 3 == 0 && ads is { ShowVideoDialogueAtMissionStart: true, TempShowVideoDialogueAtMissionStart: true })
             {
                 ads.ShowBanner(BannerType.SqaureBanner, BannerPosition.TopCenter, true);
@@ -96,7 +96,7 @@ public sealed class AddtiveScript : Behaviour
     {
         PayCoins(GameManager.Live?.MissionWinMoney ?? 0, "win");
         Prefs.SetInt(StoreKeys.UnlockNewLevel, 0);
-        var ads = CustomAdsScript.Instance;
+        var ads = CustomAdsScript.Live;
         if ((LevelNo == 5 || LevelNo == 10) && Prefs.GetInt(StoreKeys.RateUs, 0) == 0)
         {
             ads?.ShowBanner(BannerType.SqaureBanner, BannerPosition.TopCenter, true);
@@ -145,7 +145,7 @@ public sealed class AddtiveScript : Behaviour
     public void GotoMainMenuSettingButton()
     {
         StopAllCoroutines();
-        CustomAdsScript.Instance?.SendLevel_EndLeave("normal");
+        CustomAdsScript.Live?.SendLevel_EndLeave("normal");
         SceneManager.LoadScene(SceneNames.MainMenu);
     }
 
@@ -153,7 +153,7 @@ public sealed class AddtiveScript : Behaviour
 
     public void RateUsYes()
     {
-        CustomAdsScript.Instance?.OpenLink_RateUs();
+        CustomAdsScript.Live?.OpenLink_RateUs();
         Prefs.SetInt(StoreKeys.RateUs, 1);
         Invoke(nameof(GoingToNextLevel), 0.1f);
     }
@@ -161,10 +161,10 @@ public sealed class AddtiveScript : Behaviour
     public void RateUsNo() => Invoke(nameof(GoingToNextLevel), 0.1f);
 
     public void SettingsBtnPressed() =>
-        CustomAdsScript.Instance?.ShowBanner(BannerType.SqaureBanner, BannerPosition.TopCenter, true);
+        CustomAdsScript.Live?.ShowBanner(BannerType.SqaureBanner, BannerPosition.TopCenter, true);
 
     public void SaveSettingsButton() =>
-        CustomAdsScript.Instance?.ShowBanner(BannerType.SimpleBanner, BannerPosition.BottomCenter, true);
+        CustomAdsScript.Live?.ShowBanner(BannerType.SimpleBanner, BannerPosition.BottomCenter, true);
 
     public void SetMissionStartingSounds()
     {

@@ -15,13 +15,13 @@ public sealed class AdsOverlayScript : Behaviour
             instance = this;
     }
 
-    public void PlayGame_Call_ShowAds() => CustomAdsScript.Instance?.ShowAdOnPlayButtonSenario();
+    public void PlayGame_Call_ShowAds() => CustomAdsScript.Live?.ShowAdOnPlayButtonSenario();
 
     public void GameEnd_Call_ShowAds()
     {
-        if (CustomAdsScript.Instance?.ShowAdOnGameOverSenario() == true)
+        if (CustomAdsScript.Live?.ShowAdOnGameOverSenario() == true)
             Call_ShowAds();
     }
 
-    public void Call_ShowAds() => CustomAdsScript.Instance?.ShowIntersitial(InterstitialType.Mediation, true, true);
+    public void Call_ShowAds() => CustomAdsScript.Live?.ShowIntersitial(InterstitialType.Mediation, true, true);
 }

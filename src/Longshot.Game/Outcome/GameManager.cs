@@ -89,7 +89,7 @@ public sealed class GameManager : Behaviour
 
     protected override void Awake()
     {
-        CustomAdsScript.Instance?.ShowBanner(BannerType.SimpleBanner, BannerPosition.BottomCenter, true);
+        CustomAdsScript.Live?.ShowBanner(BannerType.SimpleBanner, BannerPosition.BottomCenter, true);
         if (!Object.IsAlive(instance))
             instance = this;
         TotalKills = 0;
@@ -180,9 +180,9 @@ public sealed class GameManager : Behaviour
         WinPanalObj?.SetActive(true);
         EndingSounds(SoundNames.MissionWBG, SoundNames.MissionWSFX, SoundNames.MissionWV, WinVoices);
         ScheduleEndingSteps();
-        CustomAdsScript.Instance?.SendLevel_EndWin("normal");
+        CustomAdsScript.Live?.SendLevel_EndWin("normal");
         CompleteSenario(GlobalValues.CurrentLevel);
-        CustomAdsScript.Instance?.ShowBanner(BannerType.SimpleBanner, BannerPosition.BottomCenter, true);
+        CustomAdsScript.Live?.ShowBanner(BannerType.SimpleBanner, BannerPosition.BottomCenter, true);
         Trace.Record("mission_won", ("kills", TotalKills), ("headshots", TotalHeadShots));
     }
 
@@ -197,8 +197,8 @@ public sealed class GameManager : Behaviour
         LosePanalObj?.SetActive(true);
         EndingSounds(SoundNames.MissionLBG, SoundNames.MissionLSFX, SoundNames.MissionLV, LoseVoices);
         ScheduleEndingSteps();
-        CustomAdsScript.Instance?.SendLevel_EndLose("normal");
-        CustomAdsScript.Instance?.ShowBanner(BannerType.SimpleBanner, BannerPosition.BottomCenter, true);
+        CustomAdsScript.Live?.SendLevel_EndLose("normal");
+        CustomAdsScript.Live?.ShowBanner(BannerType.SimpleBanner, BannerPosition.BottomCenter, true);
         Trace.Record("mission_lost", ("reason", HostageLosePanal is { activeSelf: true } ? "hostage" : "bullets"));
     }
 

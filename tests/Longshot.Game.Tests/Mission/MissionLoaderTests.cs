@@ -142,4 +142,20 @@ public class MissionLoaderTests
         Assert.True(player.StartFirstMove);
         Assert.Equal(0, player.MovePoint);
     }
+
+    [Fact]
+    public void A_facade_left_behind_by_an_ended_game_on_this_thread_holds_no_mission_back()
+    {
+        using (new GameRuntime())
+        {
+            var facade = new GameObject("Ads").AddComponent<VornakMediation.CustomAdsScript>();
+            facade.ShowVideoDialogueAtMissionStart = facade.TempShowVideoDialogueAtMissionStart = true;
+        }
+        Assert.NotNull(VornakMediation.CustomAdsScript.Instance);
+
+        // Mission 3 is where the mission-start offer would hold the player.
+        using var run = new MissionRun(savedMission: 2);
+        Assert.True(run.RunUntil(() => run.Player.MovePoint == 1, 5), run.Describe());
+        Assert.False(run.Loader.InGameTryPacks!.activeSelf);
+    }
 }

@@ -47,7 +47,7 @@ public class MissionLoopTests
     public void The_helipad_keeps_the_scope_up_on_the_way_to_its_keep_zoom_stop_and_ends_with_the_helicopter()
     {
         using var run = new MissionRun(savedMission: 2);
-        Assert.True(run.WaitForKillStop());
+        Assert.True(run.WaitForKillStop(), run.Describe());
         run.ShootAt(MissionRun.AimPointOf(run.Target()!));
         // The next stop keeps the zoom: the scope stays up for the whole walk there.
         Assert.True(run.RunUntil(() => run.Player.MovePoint == 2));

@@ -63,6 +63,12 @@ internal sealed class MissionRun : IDisposable
     public bool WaitForKillStop(double seconds = 30) => RunUntil(() =>
         !GameManager.IsGameEnd && Player.CanAim && Player.WaitForNextMove && Target() is { IsInvunerable: false }, seconds);
 
+    /// <summary>Where the run stands, for a failed wait's message.</summary>
+    public string Describe() =>
+        $"t={Runtime.Time.unscaledTimeAsDouble:0.00} point={Player.MovePoint} canAim={Player.CanAim} settled={Player.WaitForNextMove} " +
+        $"end={GameManager.IsGameEnd} pos={Player.transform.position} agent={Player.NavAgent?.enabled} target={Target()?.name}@{Target()?.transform.position} " +
+        $"invulnerable={Target()?.IsInvunerable} left={Manager.EnemysLeft} scale={Time.timeScale} events={string.Join(",", Events.Select(e => e.Name))}";
+
     /// <summary>The living enemy closest to where the player looks at this stop.</summary>
     public EnemyStatus? Target()
     {

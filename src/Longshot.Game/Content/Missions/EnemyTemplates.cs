@@ -18,12 +18,12 @@ public static class EnemyTemplates
     {
         EnemyKind.PracticeTarget => PracticeTarget(holder),
         EnemyKind.Helicopter => Helicopter(holder),
-        _ => Human(holder, variant),
+        EnemyKind.Robot => Soldier(RobotBuilder.Build(holder, variant)),
+        _ => Soldier(HumanoidBuilder.BuildDressedEnemy((EnemyUniform)(variant % 3), holder, variant)),
     };
 
-    private static GameObject Human(Transform holder, int variant)
+    private static GameObject Soldier(Humanoid humanoid)
     {
-        var humanoid = HumanoidBuilder.BuildEnemy((EnemyUniform)(variant % 3), holder, variant);
         var status = humanoid.gameObject.AddComponent<EnemyStatus>();
         status.IsHuman = true;
         status.BodyParts = humanoid.BodyParts;

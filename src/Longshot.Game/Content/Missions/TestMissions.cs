@@ -84,7 +84,7 @@ public static class TestMissions
             ]),
     };
 
-    /// <summary>Two guards one after the other, the second seen without lowering the scope, then the helicopter.</summary>
+    /// <summary>Two robot guards one after the other, the second seen without lowering the scope, then the helicopter.</summary>
     private static MissionPlan Helipad() => new()
     {
         Name = "Helipad",
@@ -100,7 +100,7 @@ public static class TestMissions
         ],
         End = new RouteStop(new Vector3(4, 0, 11)),
         LookAts = [new(-3.5f, 1.7f, 36), new(3, 1.5f, 42), new(4, 10, 60)],
-        Enemies = new EnemyPlan(SpawnMode.OneAtATime, [EnemyKind.Human], 3,
+        Enemies = new EnemyPlan(SpawnMode.OneAtATime, [EnemyKind.Robot], 3,
             [new(new Vector3(-6, 0, 36), 120), new(new Vector3(1, 0, 42), 240), new(new Vector3(0, 12, 60), 200)],
             LastEnemy: EnemyKind.Helicopter),
         Explosives = new ObjectSpawnPlan(2, [new(new Vector3(2.4f, 0, 43.2f)), new(new Vector3(3.2f, 0, 44.4f), 40)]),
