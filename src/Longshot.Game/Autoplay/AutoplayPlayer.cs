@@ -1,0 +1,208 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Longshot.Engine.Input;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
+using Longshot.Game.Foundation;
+using Longshot.Game.Mission;
+using Longshot.Game.Outcome;
+
+namespace Longshot.Game.Autoplay;
+
+/// <summary>
+/// Plays the game unattended through the same controls a person uses: it moves the mouse, holds and lets go of
+/// the fire control and clicks the buttons on the screen. It looks at the world to decide (where the enemies,
+/// hostages, barrels and loads are) but never touches a game object to make something happen.
+/// <see cref="Skill"/> below 1 makes its aim wander on purpose.
+/// </summary>
+public sealed class AutoplayPlayer : Behaviour
+{
+    /// <summary>At skill 0 a shot lands up to this far off, in degrees each way.</summary>
+    public const float WorstAimDegrees = 3f;
+    /// <summary>Seconds an end screen is left to count up and pay its bonus before its button is pressed.</summary>
+    public const float EndScreenPause = 6f;
+    /// <summary>Seconds at a stop with nothing to shoot before it fires at the look-at point to draw the enemies out.</summary>
+    public const float NothingInViewPatience = 8f;
+
+    public float Skill = 1f;
+
+    private readonly List<Button> buttons = [];
+    private ScriptedInputSource? hands;
+    private RandomSource luck = new(1);
+    private bool busy;
+    private int missionCount;
+    private bool campaignDone;
+    private GameObject? shownPanel;
+    private double shownSince;
+    private double idleSince = -1;
+
+    /// <summary>Puts an autoplay player into the running game; it lives across scenes.</summary>
+    public static AutoplayPlayer Begin(float skill, long seed)
+    {
+        var go = new GameObject("Autoplay");
+        Object.DontDestroyOnLoad(go);
+        var player = go.AddComponent<AutoplayPlayer>();
+        player.Skill = Math.Clamp(skill, 0f, 1f);
+        player.luck = new RandomSource(seed ^ 0x5eed);
+        return player;
+    }
+
+    private static Vector2 Centre => new(Screen.width / 2f, Screen.height / 2f);
+
+    protected override void Update()
+    {
+        // Taken over on the first frame, after a window has put its own devices in.
+        if (hands is null)
+        {
+            hands = new ScriptedInputSource();
+            InputSystem.Current.Install(hands);
+            hands.Next.WarpPointer(Centre);
+        }
+        if (busy)
+            return;
+        if (Object.FindFirstObjectByType<AddtiveScript>() is { } loader)
+            missionCount = loader.MissionSet.Count;
+        if (PressScreenButton())
+            return;
+        if (GameManager.Live is { } manager && !GameManager.IsGameEnd && manager.playerMovement is { } player
+            && player.CanAim && player.WaitForNextMove && manager.firingSystem is { } firing)
+        {
+            StartCoroutine(TakeShot(manager, firing));
+        }
+        else
+        {
+            idleSince = -1;
+        }
+    }
+
+    private bool PressScreenButton()
+    {
+        var manager = GameManager.Live;
+        if (manager is not null)
+        {
+            if (Shown(manager.WinPanalObj) && Waited(manager.WinPanalObj!))
+                return Press("NEXTButton") || Press("CLAIMButton");
+            if (Shown(manager.LosePanalObj) && Waited(manager.LosePanalObj!))
+                return Press("RETRYButton");
+            if (Shown(manager.ChancePanal))
+                return Press("GIVE UPButton");
+        }
+        if (Press("LATERButton") || Press("CONTINUEButton"))
+            return true;
+        if (FindButton("PlayButton") is not null)
+        {
+            if (!campaignDone && missionCount > 0 && GlobalValues.CurrentLevel >= missionCount)
+            {
+                campaignDone = true;
+                Decide("campaign_done", ("missions", missionCount));
+            }
+            return Press("PlayButton");
+        }
+        return false;
+    }
+
+    private static bool Shown(GameObject? panel) => panel is { activeInHierarchy: true };
+
+    /// <summary>An end screen counts up and pays its bonus first; its button waits for that.</summary>
+    private bool Waited(GameObject panel)
+    {
+        if (shownPanel != panel)
+        {
+            shownPanel = panel;
+            shownSince = GameRuntime.Current.Time.timeAsDouble;
+        }
+        return GameRuntime.Current.Time.timeAsDouble - shownSince >= EndScreenPause;
+    }
+
+    private bool Press(string name)
+    {
+        var button = FindButton(name);
+        if (button is null)
+            return false;
+        Decide("press", ("button", name));
+        StartCoroutine(Click(button));
+        return true;
+    }
+
+    private Button? FindButton(string name)
+    {
+        buttons.Clear();
+        buttons.AddRange(Object.FindObjectsByType<Button>());
+        foreach (var button in buttons)
+        {
+            if (button.name == name && button.isActiveAndEnabled && button.interactable)
+                return button;
+        }
+        return null;
+    }
+
+    private IEnumerator Click(Button button)
+    {
+        busy = true;
+        var at = button.GetComponent<RectTransform>()!.screenRect.center;
+        hands!.Next.WarpPointer(at).PressMouse();
+        yield return null;
+        hands.Next.ReleaseMouse();
+        yield return null;
+        hands.Next.WarpPointer(Centre);
+        yield return null;
+        shownPanel = null;
+        busy = false;
+    }
+
+    private IEnumerator TakeShot(GameManager manager, Shooting.FiringSystem firing)
+    {
+        busy = true;
+        var player = manager.playerMovement!;
+        var pivot = firing.playerCameraRotation!;
+        var gun = player.GunCamera!.transform;
+        var plan = TargetChooser.Choose(firing.transform, pivot, gun, out var waiting);
+        if (plan is null)
+        {
+            if (idleSince < 0)
+                idleSince = GameRuntime.Current.Time.timeAsDouble;
+            var patient = GameRuntime.Current.Time.timeAsDouble - idleSince < NothingInViewPatience;
+            if (waiting || patient || player.EnemyPoint < 0 || player.EnemyPoint >= player.EnemyPoints.Count)
+            {
+                if (!waiting && !patient)
+                    Decide("nothing_in_view", ("point", player.MovePoint));
+                yield return new WaitForSeconds(0.25f);
+                busy = false;
+                yield break;
+            }
+            // Nothing in sight for a while: a shot at the stop's look-at point makes the soldiers show themselves.
+            plan = new ShotPlan(ShotKind.Enemy, "look-at", player.EnemyPoints[player.EnemyPoint].transform.position, 0, false, 0f);
+        }
+        idleSince = -1;
+        var wander = new Vector2(luck.Range(-1f, 1f), luck.Range(-1f, 1f)) * ((1f - Skill) * WorstAimDegrees);
+        Decide("shoot", ("kind", plan.Kind.ToString()), ("target", plan.Target), ("kills", plan.ExpectedKills), ("head", plan.HeadShot),
+            ("off", wander.Length().ToString("0.00", CultureInfo.InvariantCulture)));
+
+        hands!.Next.WarpPointer(Centre).PressMouse();
+        yield return null;
+        var held = 0;
+        var frames = 0;
+        while (frames++ < 240 && !GameManager.IsGameEnd)
+        {
+            var angles = AimSolver.AnglesTo(pivot, gun, plan.Point) + wander;
+            if (frames % 2 == 1)
+                hands.Next.MovePointerBy(AimSolver.DragTo(pivot, angles));
+            else
+                hands.Next.WarpPointer(Centre);
+            held++;
+            yield return null;
+            var settled = MathF.Abs(angles.X - pivot.yaw) < 0.01f && MathF.Abs(angles.Y - pivot.pitch) < 0.01f
+                && Quaternion.Dot(pivot.transform.localRotation, Rotations.Euler(pivot.pitch, pivot.yaw, 0f)) > 0.9999999f;
+            if (held > firing.AimOrFireCheck && settled)
+                break;
+        }
+        hands.Next.WarpPointer(Centre).ReleaseMouse();
+        yield return null;
+        yield return new WaitForSeconds(firing.FireDelayTime + 0.1f);
+        busy = false;
+    }
+
+    private static void Decide(string decision, params (string Key, object? Value)[] fields) =>
+        Trace.Record("autoplay", [("decision", decision), .. fields]);
+}
