@@ -66,7 +66,7 @@ public sealed class AutoplayPlayer : Behaviour
         if (PressScreenButton())
             return;
         if (GameManager.Live is { } manager && !GameManager.IsGameEnd && manager.playerMovement is { } player
-            && player.CanAim && player.WaitForNextMove && manager.firingSystem is { } firing)
+            && (player.CanAim || player.InAimMode) && player.WaitForNextMove && manager.firingSystem is { } firing)
         {
             StartCoroutine(TakeShot(manager, firing));
         }

@@ -18,4 +18,20 @@ public class AutoplayTests
         Assert.Empty(run.Named("mission_lost"));
         Assert.Equal(3, run.Store.GetInt(StoreKeys.CurrentLevel));
     }
+
+    [Fact]
+    public void A_careless_autoplay_player_loses_a_mission_and_retries_it()
+    {
+        using var run = new MissionRun(savedMission: 1, gold: 0);
+        AutoplayPlayer.Begin(skill: 0f, seed: 5);
+        Assert.True(run.RunUntil(() => run.Named("mission_started").Count() >= 2, 300), string.Join("\n", run.Events.Where(e => e.Name is not "sound" and not "store_set").Select(e => $"{e.Time:0.0} {e.Name} {string.Join(" ", e.Fields.Select(f => f.Key + "=" + f.Value))}")) + run.Describe());
+
+        var lost = run.Named("mission_lost").ToList();
+        Assert.NotEmpty(lost);
+        Assert.Contains(run.Named("autoplay"), e => e["button"] == "RETRYButton");
+        var starts = run.Named("mission_started").Select(e => e["index"]).ToList();
+        Assert.Equal(starts[0], starts[1]);
+        Assert.Equal("lose", run.Named("coins").Single()["why"]);
+        Assert.Equal(60, run.Store.GetInt(StoreKeys.Gold));
+    }
 }
