@@ -12,5 +12,6 @@ internal static class Benchmarks
         new("render", RenderBenchmarks.Run),
         new("ui", UiBenchmarks.Run),
         new("mission", MissionBenchmarks.Run),
+        new("autoplay", AutoplayBenchmarks.Run),
     ];
 }
