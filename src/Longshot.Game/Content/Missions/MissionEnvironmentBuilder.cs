@@ -19,6 +19,8 @@ public static class MissionEnvironmentBuilder
             fogColor = look.Fog,
             lightColor = look.Light,
             ambientColor = look.Ambient,
+            fogStart = look.FogStart,
+            fogEnd = look.FogEnd,
         };
         var environment = new GameObject(plan.Name);
         GroundBuilder.Build(look.Ground, environment.transform, patches: 10);

@@ -2,7 +2,7 @@ using Longshot.Game.Content.Models;
 
 namespace Longshot.Game.Content.Missions;
 
-/// <summary>A mission's surroundings: the ground, the sky and light, and the props.</summary>
+/// <summary>A mission's surroundings: the ground, the sky and light, the props, and where the fog starts and is full.</summary>
 public sealed record Scenery(
     GroundKind Ground,
     Color Sky,
@@ -10,4 +10,6 @@ public sealed record Scenery(
     Color Fog,
     Color Light,
     Color Ambient,
-    IReadOnlyList<Prop> Props);
+    IReadOnlyList<Prop> Props,
+    float FogStart = 60f,
+    float FogEnd = 420f);
