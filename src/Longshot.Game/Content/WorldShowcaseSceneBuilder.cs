@@ -26,6 +26,8 @@ public static class WorldShowcaseSceneBuilder
         Place(HangingLoadBuilder.Build(HangingLoadKind.CratePallet).transform, new Vector3(12, 0, 18), -30);
         Place(PracticeTargetBuilder.Build().transform, new Vector3(-6, 0, 12), 180);
 
+        Scenery();
+
         var helicopter = HelicopterBuilder.Build();
         Place(helicopter.transform, new Vector3(-4, 9, 36), 200);
 
@@ -41,6 +43,30 @@ public static class WorldShowcaseSceneBuilder
         camera.transform.position = new Vector3(-1.5f, 3.2f, -6f);
         camera.transform.LookAt(new Vector3(2f, 1.2f, 16f));
         camera.fieldOfView = 55f;
+    }
+
+    /// <summary>The campaign's places in one view: a checkpoint on the left, a harbour and a refinery on the right, a camp behind.</summary>
+    private static void Scenery()
+    {
+        SandbagBuilder.Build(new Vector3(-12, 0, 8), new Vector3(-7.5f, 0, 10));
+        Place(RockBuilder.Build(size: 1.4f, variant: 3).transform, new Vector3(-17, 0, 13), 0);
+        Place(RockBuilder.Build(size: 3f, variant: 8).transform, new Vector3(-30, 0, 26), 40);
+        Place(LampPostBuilder.Build().transform, new Vector3(-7, 0, 16), 90);
+        Place(BarrierBuilder.Build().transform, new Vector3(3.6f, 0, 19), 0);
+        Place(WatchtowerBuilder.Build().transform, new Vector3(-24, 0, 19), 20);
+        Place(TentBuilder.Build(canvas: 0).transform, new Vector3(-6, 0, 30), 70);
+        Place(TentBuilder.Build(canvas: 1).transform, new Vector3(-1, 0, 31), 100);
+        Place(HelipadBuilder.Build().transform, new Vector3(-6, 0, 42), 0);
+
+        Place(ContainerBuilder.Build(livery: 0).transform, new Vector3(17, 0, 12), 95);
+        Place(ContainerBuilder.Build(livery: 1).transform, new Vector3(17, ContainerBuilder.Height, 12), 92);
+        Place(ContainerBuilder.Build(lengthScale: 2f, livery: 3).transform, new Vector3(18.5f, 0, 15.5f), 88);
+        WaterBuilder.Build(new Vector3(14, 0, 22), new Vector3(60, 0, 44));
+        PierBuilder.Build(new Vector3(20, 0, 24), new Vector3(20, 0, 40), width: 5f);
+        Place(ContainerBuilder.Build(livery: 5).transform, new Vector3(20, PierBuilder.DeckHeight, 33), 0);
+        Place(FuelTankBuilder.Build().transform, new Vector3(36, 0, 62), 0);
+        Place(FuelTankBuilder.Build(size: 0.7f).transform, new Vector3(24, 0, 66), 0);
+        PipelineBuilder.Build(new Vector3(26, 0, 56), new Vector3(34, 0, 52));
     }
 
     private static void Place(Transform t, Vector3 position, float yaw)

@@ -87,9 +87,22 @@ public static class MissionEnvironmentBuilder
             PropKind.Crate => CrateBuilder.Build(parent, prop.Size),
             PropKind.PineTree => TreeBuilder.Build(TreeKind.Pine, parent, prop.Size),
             PropKind.BroadleafTree => TreeBuilder.Build(TreeKind.Broadleaf, parent, prop.Size),
+            PropKind.Container => ContainerBuilder.Build(parent, prop.Size, PlacementVariant.At(prop.Position, ContainerBuilder.Liveries.Length)),
+            PropKind.Tent => TentBuilder.Build(parent, prop.Size, PlacementVariant.At(prop.Position, TentBuilder.Canvases.Length)),
+            PropKind.FuelTank => FuelTankBuilder.Build(parent, prop.Size),
+            PropKind.Water => WaterBuilder.Build(prop.Position, prop.To, parent),
+            PropKind.Pier => PierBuilder.Build(prop.Position, prop.To, parent, 4f * prop.Size),
+            PropKind.Watchtower => WatchtowerBuilder.Build(parent),
+            PropKind.Sandbags => SandbagBuilder.Build(prop.Position, prop.To, parent),
+            PropKind.Rocks => RockBuilder.Build(parent, prop.Size, PlacementVariant.At(prop.Position, 64)),
+            PropKind.LampPost => LampPostBuilder.Build(parent),
+            PropKind.Helipad => HelipadBuilder.Build(parent),
+            PropKind.Barrier => BarrierBuilder.Build(parent),
+            PropKind.Pipeline => PipelineBuilder.Build(prop.Position, prop.To, parent),
             _ => WallBuilder.Build(prop.Position, prop.To, parent),
         };
-        if (prop.Kind == PropKind.Wall)
+        // These lay themselves out between their two points.
+        if (prop.Kind is PropKind.Wall or PropKind.Water or PropKind.Pier or PropKind.Sandbags or PropKind.Pipeline)
             return;
         built.transform.position = prop.Position;
         built.transform.eulerAngles = new Vector3(0f, prop.Yaw, 0f);

@@ -35,6 +35,9 @@ public static class GroundBuilder
     {
         GroundKind.Desert => (ModelPalette.Sand, [ModelPalette.SandDark, ModelPalette.Dirt, ModelPalette.GrassDry]),
         GroundKind.Urban => (ModelPalette.ConcreteDark, [ModelPalette.Asphalt, ModelPalette.Concrete, ModelPalette.Dirt]),
+        GroundKind.Snow => (SceneryPalette.Snow, [SceneryPalette.SnowShade, SceneryPalette.Ice, SceneryPalette.SnowShade]),
+        GroundKind.Mountain => (SceneryPalette.Scree, [SceneryPalette.RockDark, SceneryPalette.Snow, ModelPalette.GrassDry]),
+        GroundKind.Forest => (SceneryPalette.ForestFloor, [SceneryPalette.Moss, SceneryPalette.LeafLitter, ModelPalette.GrassDark]),
         _ => (ModelPalette.Grass, [ModelPalette.GrassDark, ModelPalette.GrassDry, ModelPalette.Dirt]),
     };
 }
