@@ -12,6 +12,7 @@ internal static class Benchmarks
         new("render", RenderBenchmarks.Run),
         new("ui", UiBenchmarks.Run),
         new("mission", MissionBenchmarks.Run),
+        new("missionfile", MissionFileBenchmarks.Run),
         new("autoplay", AutoplayBenchmarks.Run),
     ];
 }

@@ -14,6 +14,7 @@ using Longshot.Game.Outcome;
 using Longshot.Game.Player;
 using Longshot.Game.Shooting;
 using Raylib_cs;
+using Color = Longshot.Engine.Core.Color;
 using Rl = Raylib_cs.Raylib;
 
 namespace Longshot.Bench;
@@ -156,7 +157,18 @@ internal static class MissionBenchmarks
         LookAts = [new(0, 1.2f, 35)],
         Enemies = new EnemyPlan(SpawnMode.AllAtOnce, [EnemyKind.Human], Soldiers,
             [.. Enumerable.Range(0, Soldiers).Select(i => new Placement(new Vector3(-9 + 2 * i, 0, 32 + i % 3 * 2), 150 + 6 * i))]),
-        Scenery = TestMissions.All[2].Scenery,
+        Scenery = new Scenery(GroundKind.Urban,
+            Sky: Color.FromBytes(96, 112, 150), Horizon: Color.FromBytes(180, 150, 150), Fog: Color.FromBytes(150, 140, 150),
+            Light: Color.FromBytes(250, 210, 190), Ambient: Color.FromBytes(90, 92, 116),
+            Props:
+            [
+                new Prop(PropKind.LargeBuilding, new Vector3(-18, 0, 44), 5),
+                new Prop(PropKind.LargeBuilding, new Vector3(18, 0, 48), -8),
+                new Prop(PropKind.MediumBuilding, new Vector3(-9, 0, 70), 0),
+                new Prop(PropKind.Wall, new Vector3(-11, 0, 38), To: new Vector3(-3, 0, 38)),
+                new Prop(PropKind.Crate, new Vector3(-1.8f, 0, 45), 30),
+                new Prop(PropKind.Crate, new Vector3(-7.5f, 0, 35), 0, 1.2f),
+            ]),
     };
 
     private static (double Ms, double Bytes) Measure(HeadlessHost host, int frames)

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Longshot.Engine.Hosting;
+using Longshot.Game.Content.Missions;
 using Longshot.Game.Frontend;
 
 namespace Longshot;
@@ -47,6 +48,8 @@ internal static class CommandLine
         var root = new RootCommand("Longshot: a sniper game. Walk the route, raise the rifle, take the shot.");
         foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen, scene, safeArea })
             root.Options.Add(o);
+        var exitCode = ExitCodes.Done;
+        root.Subcommands.Add(MissionsCommand(output, code => exitCode = code));
         root.Validators.Add(r =>
         {
             if (r.GetValue(headless) && (r.GetResult(screenshot) is not null || r.GetResult(screenshotAt) is not null))
@@ -57,16 +60,6 @@ internal static class CommandLine
                 r.AddError("--window and --fullscreen need a window: leave out --headless");
         });
 
-        var result = root.Parse(args);
-        if (result.Errors.Count > 0)
-        {
-            foreach (var e in result.Errors)
-                error.WriteLine("longshot: " + e.Message);
-            error.WriteLine("Try 'longshot --help'.");
-            return ExitCodes.BadCommandLine;
-        }
-
-        var exitCode = ExitCodes.Done;
         root.SetAction(r =>
         {
             TraceMatcher.TryParse(r.GetValue(exitOn) ?? "", out var matcher, out _);
@@ -92,9 +85,42 @@ internal static class CommandLine
             };
             exitCode = GameLauncher.Run(options, error);
         });
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors)
+                error.WriteLine("longshot: " + e.Message);
+            error.WriteLine("Try 'longshot --help'.");
+            return ExitCodes.BadCommandLine;
+        }
         var invoked = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
         return invoked != 0 ? invoked : exitCode;
     }
+
+    /// <summary><c>missions check [DIR]</c>: reads every mission file of a folder and prints what is wrong with each.</summary>
+    private static Command MissionsCommand(TextWriter output, Action<int> done)
+    {
+        var dir = new Argument<string>("DIR")
+        {
+            Description = "Folder of mission files (default: the missions shipped with the game)",
+            Arity = ArgumentArity.ZeroOrOne,
+            DefaultValueFactory = _ => MissionLibrary.ShippedFolder,
+        };
+        var check = new Command("check", "Check every mission file of a folder: one line per problem, then a summary") { dir };
+        check.SetAction(r =>
+        {
+            var library = MissionLibrary.Load(r.GetValue(dir)!);
+            foreach (var problem in library.Problems)
+                output.WriteLine(problem);
+            var sound = library.Files.Count(f => f.IsSound);
+            output.WriteLine($"{library.Folder}: {Count(library.Files.Count, "mission file")}, {sound} sound, {Count(library.Problems.Count, "problem")}");
+            done(library.Problems.Count == 0 ? ExitCodes.Done : ExitCodes.MissionProblems);
+        });
+        return new Command("missions", "Work with mission files") { check };
+    }
+
+    private static string Count(int n, string thing) => n == 1 ? "1 " + thing : $"{n} {thing}s";
 
     internal static bool TryParseSize(string text, out int width, out int height)
     {

@@ -1,3 +1,4 @@
+using Longshot.Game.Content.Missions;
 using Longshot.Game.Mission;
 
 namespace Longshot.Game.Content;
@@ -5,16 +6,29 @@ namespace Longshot.Game.Content;
 /// <summary>The build's scene list: what each build index holds and how it is built.</summary>
 public static class GameScenes
 {
-    public static void Register(GameRuntime runtime)
+    /// <summary>The scenes with the missions shipped beside the executable.</summary>
+    public static void Register(GameRuntime runtime) => Register(runtime, MissionLibrary.ShippedFolder);
+
+    /// <summary>The scenes with the sound missions of <paramref name="missionFolder"/>; every problem of the others is logged.</summary>
+    public static void Register(GameRuntime runtime, string missionFolder)
+    {
+        var library = MissionLibrary.Load(missionFolder);
+        foreach (var problem in library.Problems)
+            Log.Warning("mission file: " + problem);
+        if (library.Missions.Count == 0)
+            Log.Error($"no sound mission in {library.Folder}: the game has no mission to play");
+        Register(runtime, library.Missions);
+    }
+
+    public static void Register(GameRuntime runtime, IReadOnlyList<MissionPlan> missions)
     {
         runtime.Scenes.Register(SceneNames.Boot, SceneNames.BootIndex, BootSceneBuilder.Build);
         runtime.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, PlaceholderSceneBuilder.Build);
-        runtime.Scenes.Register(SceneNames.Gameplay, SceneNames.GameplayIndex, GameplaySceneBuilder.Build);
-        var missions = Missions.TestMissions.All;
+        runtime.Scenes.Register(SceneNames.Gameplay, SceneNames.GameplayIndex, _ => GameplaySceneBuilder.Build(missions));
         for (var i = 0; i < missions.Count; i++)
         {
             var plan = missions[i];
-            runtime.Scenes.Register(plan.Name, GameplaySceneBuilder.EnvironmentIndex(i), _ => Missions.MissionEnvironmentBuilder.Build(plan));
+            runtime.Scenes.Register(plan.Name, GameplaySceneBuilder.EnvironmentIndex(i), _ => MissionEnvironmentBuilder.Build(plan));
         }
         runtime.Scenes.Register(SceneNames.WorldShowcase, SceneNames.WorldShowcaseIndex, WorldShowcaseSceneBuilder.Build);
         runtime.Scenes.Register(SceneNames.UiShowcase, SceneNames.UiShowcaseIndex, UiShowcaseSceneBuilder.Build);

@@ -25,8 +25,6 @@ public static class GameplaySceneBuilder
     /// <summary>Build index of the environment scene of mission list entry <paramref name="entry"/>.</summary>
     public static int EnvironmentIndex(int entry) => SceneNames.MissionEnvironmentFirstIndex + entry;
 
-    public static void Build(Scene scene) => Build(TestMissions.All);
-
     public static void Build(IReadOnlyList<MissionPlan> missions)
     {
         RenderWorld.Current.Settings = new RenderSettings();

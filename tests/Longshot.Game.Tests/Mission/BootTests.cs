@@ -78,7 +78,7 @@ public class BootTests
     public void Scene_buttons_load_the_gameplay_and_the_menu_scenes()
     {
         using var runtime = new GameRuntime();
-        GameScenes.Register(runtime);
+        GameScenes.Register(runtime, TestMissions.All);
         runtime.Scenes.LoadFirstScene(SceneNames.MainMenuIndex);
         var host = new HeadlessHost(runtime);
         var buttons = new GameObject("buttons").AddComponent<LoadLevel>();

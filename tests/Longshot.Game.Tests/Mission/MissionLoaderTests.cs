@@ -14,7 +14,7 @@ public class MissionLoaderTests
         var store = KeyValueStore.InMemory();
         store.SetInt(StoreKeys.CurrentLevel, saved);
         var runtime = new GameRuntime(seed, store);
-        GameScenes.Register(runtime);
+        GameScenes.Register(runtime, TestMissions.All);
         var host = new HeadlessHost(runtime);
         var rate = new GameObject("RateUs");
         rate.SetActive(false);
@@ -133,7 +133,7 @@ public class MissionLoaderTests
         using var log = Log.Capture();
         using var runtime = new GameRuntime();
         // The gameplay scene alone: no environment scene is in this build.
-        runtime.Scenes.Register(SceneNames.Gameplay, SceneNames.GameplayIndex, GameplaySceneBuilder.Build);
+        runtime.Scenes.Register(SceneNames.Gameplay, SceneNames.GameplayIndex, _ => GameplaySceneBuilder.Build(TestMissions.All));
         runtime.Scenes.LoadFirstScene(SceneNames.GameplayIndex);
         new HeadlessHost(runtime).RunFrames(180);
 

@@ -147,7 +147,7 @@ public class MissionLoopTests
     {
         var store = KeyValueStore.InMemory();
         using var runtime = new GameRuntime(1, store);
-        GameScenes.Register(runtime);
+        GameScenes.Register(runtime, TestMissions.All);
         runtime.Scenes.LoadFirstScene(SceneNames.BootIndex);
         var host = new HeadlessHost(runtime);
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.MainMenu, 30));

@@ -34,7 +34,7 @@ internal sealed class MissionRun : IDisposable
         InputSystem.Current.Install(Script);
         // Contacts solved in a fixed order, so falls and blasts come out the same on every run.
         Longshot.Engine.Physics.PhysicsWorld.Current.Deterministic = true;
-        GameScenes.Register(Runtime);
+        GameScenes.Register(Runtime, TestMissions.All);
         Runtime.Scenes.LoadFirstScene(SceneNames.GameplayIndex);
         Host = new HeadlessHost(Runtime);
         Script.Next.WarpPointer(Centre);

@@ -1,14 +1,15 @@
 using System.Numerics;
+using Longshot.Game.Content.Missions;
 using Longshot.Game.Content.Models;
 using Longshot.Game.Player;
 
-namespace Longshot.Game.Content.Missions;
+namespace Longshot.Game.Tests.Mission;
 
 /// <summary>
-/// The missions of the build, in mission-list order. Entry 1 is the first one a new player meets (entry 0 only
-/// comes up in the random choice once the list has been played through).
+/// The missions the gameplay tests play, in mission-list order. Entry 1 is the first one a new player meets
+/// (entry 0 only comes up in the random choice once the list has been played through).
 /// </summary>
-public static class TestMissions
+internal static class TestMissions
 {
     public static readonly IReadOnlyList<MissionPlan> All = [TrainingYard(), Outpost(), Helipad()];
 

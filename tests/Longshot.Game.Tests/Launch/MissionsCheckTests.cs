@@ -1,0 +1,70 @@
+using Longshot.Game.Content.Missions;
+using Longshot.Game.Tests.Content;
+using Longshot.Game.Tests.Mission;
+
+namespace Longshot.Game.Tests.Launch;
+
+public class MissionsCheckTests
+{
+    private static (int Code, string[] Lines, string Errors) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = global::Longshot.CommandLine.Run(args, output, errors);
+        return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries), errors.ToString());
+    }
+
+    [Fact]
+    public void A_folder_with_a_bad_file_prints_each_problem_and_exits_1()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("01-yard.json"), MissionFileTests.Yard);
+        File.WriteAllText(folder.File("02-bad.json"), MissionFileTests.Yard.Replace("\"ScopeZoom\": 12", "\"ScopeZoom\": 95", StringComparison.Ordinal));
+
+        var (code, lines, _) = Run("missions", "check", folder.Path);
+
+        Assert.Equal(1, code);
+        Assert.Equal(["02-bad.json: $.Moves[1].ScopeZoom: must be more than 0 and less than 90, is 95", folder.Path + ": 2 mission files, 1 sound, 1 problem"], lines);
+    }
+
+    [Fact]
+    public void A_sound_folder_exits_0()
+    {
+        using var folder = new TempFolder();
+        foreach (var plan in TestMissions.All)
+            File.WriteAllText(folder.File(plan.Name + ".json"), MissionFile.Write(plan));
+
+        var (code, lines, _) = Run("missions", "check", folder.Path);
+
+        Assert.Equal(0, code);
+        Assert.Equal([folder.Path + ": 3 mission files, 3 sound, 0 problems"], lines);
+    }
+
+    [Fact]
+    public void Without_a_folder_it_checks_the_shipped_missions()
+    {
+        var (code, lines, _) = Run("missions", "check");
+        Assert.Equal(0, code);
+        Assert.StartsWith(MissionLibrary.ShippedFolder + ": ", Assert.Single(lines), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("missions")]
+    [InlineData("missions", "check", "a", "b")]
+    [InlineData("missions", "fix")]
+    public void A_bad_missions_command_line_exits_2(params string[] args)
+    {
+        var (code, _, errors) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains("longshot: ", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_folder_is_a_problem()
+    {
+        using var folder = new TempFolder();
+        var (code, lines, _) = Run("missions", "check", folder.File("none"));
+        Assert.Equal(1, code);
+        Assert.StartsWith(folder.File("none") + ": cannot be read: ", lines[0], StringComparison.Ordinal);
+    }
+}
