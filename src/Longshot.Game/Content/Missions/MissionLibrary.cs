@@ -8,7 +8,7 @@ namespace Longshot.Game.Content.Missions;
 /// </summary>
 public sealed class MissionLibrary
 {
-    private static readonly string[] GameScenes =
+    private static readonly string[] BuiltInScenes =
         [SceneNames.Boot, SceneNames.MainMenu, SceneNames.Gameplay, SceneNames.WorldShowcase, SceneNames.UiShowcase, SceneNames.HudShowcase];
 
     private MissionLibrary(string folder, IReadOnlyList<MissionFile> files, IReadOnlyList<MissionProblem> folderProblems)
@@ -45,7 +45,7 @@ public sealed class MissionLibrary
         }
         Array.Sort(paths, StringComparer.Ordinal);
 
-        var owners = GameScenes.ToDictionary(n => n, _ => "one of the game's own scenes");
+        var owners = BuiltInScenes.ToDictionary(n => n, _ => "one of the game's own scenes");
         var files = new List<MissionFile>();
         foreach (var path in paths)
         {
