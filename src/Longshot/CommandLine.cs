@@ -24,6 +24,8 @@ internal static class CommandLine
         var window = new Option<string?>("--window") { Description = "Window size (default 1280x720)", HelpName = "WxH" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen" };
         var safeArea = new Option<string?>("--safe-area") { Description = "Emulate a screen cut-out: pixels kept clear at each edge, e.g. top=80 or top=80,bottom=40,left=0,right=0", HelpName = "EDGES" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay player play, through the same controls a person uses" };
+        var autoplaySkill = new Option<float>("--autoplay-skill") { Description = "How true the autoplay player aims, from 0 (wild) to 1 (dead on; the default)", HelpName = "0..1", DefaultValueFactory = _ => 1f };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot (for looking at one part of the game, e.g. world-showcase)", HelpName = "NAME" };
 
         dt.Validators.Add(r => Check<float>(r, v => v is > 0f and <= 1f, "--dt must be more than 0 and at most 1 second"));
@@ -46,7 +48,8 @@ internal static class CommandLine
         });
 
         var root = new RootCommand("Longshot: a sniper game. Walk the route, raise the rifle, take the shot.");
-        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen, scene, safeArea })
+        autoplaySkill.Validators.Add(r => Check<float>(r, v => v is >= 0f and <= 1f, "--autoplay-skill must be from 0 to 1"));
+        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen, scene, safeArea, autoplay, autoplaySkill })
             root.Options.Add(o);
         var exitCode = ExitCodes.Done;
         root.Subcommands.Add(MissionsCommand(output, code => exitCode = code));
@@ -56,6 +59,8 @@ internal static class CommandLine
                 r.AddError("--screenshot needs a window: leave out --headless");
             if (r.GetResult(screenshotAt) is not null && r.GetResult(screenshot) is null)
                 r.AddError("--screenshot-at needs --screenshot FILE");
+            if (r.GetResult(autoplaySkill) is not null && !r.GetValue(autoplay))
+                r.AddError("--autoplay-skill needs --autoplay");
             if (r.GetValue(headless) && (r.GetResult(window) is not null || r.GetValue(fullscreen)))
                 r.AddError("--window and --fullscreen need a window: leave out --headless");
         });
@@ -81,6 +86,8 @@ internal static class CommandLine
                 WindowHeight = h,
                 Fullscreen = r.GetValue(fullscreen),
                 Scene = r.GetValue(scene),
+                Autoplay = r.GetValue(autoplay),
+                AutoplaySkill = r.GetValue(autoplaySkill),
                 SafeAreaInsets = SafeAreaInsets.TryParse(r.GetValue(safeArea), out var insets) ? insets : default,
             };
             exitCode = GameLauncher.Run(options, error);

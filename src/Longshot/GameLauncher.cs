@@ -61,6 +61,8 @@ internal static class GameLauncher
                     errorLines.WriteLine($"longshot: --scene: no scene is named '{options.Scene}'; the scenes are: {string.Join(", ", runtime.Scenes.RegisteredNames)}");
                     return ExitCodes.BadCommandLine;
                 }
+                if (options.Autoplay)
+                    Longshot.Game.Autoplay.AutoplayPlayer.Begin(options.AutoplaySkill, options.Seed);
                 var limits = new RunLimits(options.MaxSeconds);
                 if (!options.Headless)
                     Haptics.Current = new DesktopHaptics(Rumble);

@@ -18,5 +18,9 @@ internal sealed record LaunchOptions
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public string? Scene { get; init; }
+    /// <summary>The autoplay player plays the game through the controls.</summary>
+    public bool Autoplay { get; init; }
+    /// <summary>1 aims true; lower makes the autoplay player's aim wander, down to 0.</summary>
+    public float AutoplaySkill { get; init; } = 1f;
     public Longshot.Game.Frontend.SafeAreaInsets SafeAreaInsets { get; init; }
 }
