@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Hosting;
+using Longshot.Game.Autoplay;
 using Longshot.Engine.Input;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
@@ -20,9 +21,6 @@ namespace Longshot.Game.Tests.Mission;
 /// </summary>
 internal sealed class MissionRun : IDisposable
 {
-    // Mouse pixels per degree of scope turn at the stored sensitivity (axis units a pixel × sensitivity).
-    private static float PixelsPerDegree => 1f / (VirtualControls.Bindings.LookScale * GlobalValues.Sensitivity);
-
     public MissionRun(int savedMission = 1, int gold = 0, Action<KeyValueStore>? prepare = null, long seed = 7)
     {
         Store = KeyValueStore.InMemory();
@@ -130,12 +128,8 @@ internal sealed class MissionRun : IDisposable
     /// <summary>The mouse move that brings the scope pivot's target angles onto the point.</summary>
     private Vector2 DragTowards(Vector3 point)
     {
-        var look = Firing.playerCameraRotation!;
-        var gun = Player.GunCamera!.transform;
-        var local = Vector3.Transform(point - look.transform.position, Quaternion.Inverse(gun.rotation));
-        var yaw = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
-        var pitch = -MathF.Atan2(local.Y, new Vector2(local.X, local.Z).Length()) * 180f / MathF.PI;
-        return new Vector2((yaw - look.yaw) * PixelsPerDegree, -(pitch - look.pitch) * PixelsPerDegree);
+        var pivot = Firing.playerCameraRotation!;
+        return AimSolver.DragTo(pivot, AimSolver.AnglesTo(pivot, Player.GunCamera!.transform, point));
     }
 
     public void Dispose() => Runtime.Dispose();
