@@ -27,9 +27,12 @@ public class MissionLoopTests
     [Fact]
     public void The_first_mission_is_walked_stop_by_stop_and_won_with_the_last_kill_in_slow_motion()
     {
+        using var log = Log.Capture();
         using var run = new MissionRun(savedMission: 1);
         PlayToWin(run);
+        run.Wait(3);
 
+        Assert.Empty(log.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message));
         Assert.Single(run.Named("mission_won"));
         Assert.Equal(3, run.Manager.TotalKills);
         Assert.Equal(0, run.Manager.EnemysLeft);

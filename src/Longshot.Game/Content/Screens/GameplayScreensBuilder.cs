@@ -244,11 +244,11 @@ public static class GameplayScreensBuilder
         for (var i = 0; i < spots.Length; i++)
         {
             var star = Icon(layer, UiSprite.Star, new Vector2(90 - 10 * (i % 3), 90 - 10 * (i % 3)), color);
-            star.name = "Star" + i;
+            star.gameObject.name = "Star" + i;
             star.rectTransform.anchoredPosition = spots[i];
             var turn = i % 2 == 0 ? 1f : -1f;
-            clip.AddEulerCurve(star.name, new Keyframe<Vector3>(0f, Vector3.Zero), new Keyframe<Vector3>(2.4f, new Vector3(0, 0, 360f * turn)))
-                .AddScaleCurve(star.name, new Keyframe<Vector3>(0f, new Vector3(0.2f)), new Keyframe<Vector3>(0.3f, new Vector3(1.2f)),
+            clip.AddEulerCurve(star.gameObject.name, new Keyframe<Vector3>(0f, Vector3.Zero), new Keyframe<Vector3>(2.4f, new Vector3(0, 0, 360f * turn)))
+                .AddScaleCurve(star.gameObject.name, new Keyframe<Vector3>(0f, new Vector3(0.2f)), new Keyframe<Vector3>(0.3f, new Vector3(1.2f)),
                     new Keyframe<Vector3>(1.2f, Vector3.One), new Keyframe<Vector3>(2.4f, new Vector3(1.2f)));
         }
         layer.gameObject.AddComponent<Animation>().clip = clip;
