@@ -197,9 +197,18 @@ public sealed class AutoplayPlayer : Behaviour
             if (held > firing.AimOrFireCheck && settled)
                 break;
         }
+        var stop = player.MovePoint;
+        var left = manager.EnemysLeft;
         hands.Next.WarpPointer(Centre).ReleaseMouse();
         yield return null;
         yield return new WaitForSeconds(firing.FireDelayTime + 0.1f);
+        // A kill sends the player on 1.5 s later: another shot from here would go off as the walk starts.
+        // (A falling load's kill does not move the player on, so the wait has an end.)
+        if (manager.EnemysLeft < left)
+        {
+            var until = GameRuntime.Current.Time.timeAsDouble + 2.5;
+            yield return new WaitUntil(() => GameManager.IsGameEnd || player.MovePoint != stop || GameRuntime.Current.Time.timeAsDouble >= until);
+        }
         busy = false;
     }
 

@@ -149,16 +149,23 @@ public sealed class AddtiveScript : Behaviour
         SceneManager.LoadScene(SceneNames.MainMenu);
     }
 
-    public void OnBtnVideo() => Invoke(nameof(GoingToNextLevel), 0.1f);
+    public void OnBtnVideo() => GoOnShortly();
 
     public void RateUsYes()
     {
         CustomAdsScript.Live?.OpenLink_RateUs();
         Prefs.SetInt(StoreKeys.RateUs, 1);
-        Invoke(nameof(GoingToNextLevel), 0.1f);
+        GoOnShortly();
     }
 
-    public void RateUsNo() => Invoke(nameof(GoingToNextLevel), 0.1f);
+    public void RateUsNo() => GoOnShortly();
+
+    // A second press inside the delay would advance the saved mission twice and skip a mission.
+    private void GoOnShortly()
+    {
+        if (!IsInvoking(nameof(GoingToNextLevel)))
+            Invoke(nameof(GoingToNextLevel), 0.1f);
+    }
 
     public void SettingsBtnPressed() =>
         CustomAdsScript.Live?.ShowBanner(BannerType.SqaureBanner, BannerPosition.TopCenter, true);

@@ -9,6 +9,7 @@ namespace Longshot.Game.Tests.Content;
 /// <summary>The shipped campaign as authored in content/missions: every file sound, and every stop able to see what it must shoot.</summary>
 public class CampaignTests
 {
+    /// <summary>Missions 1 to 15 are list entries 1 to 15; entry 0 is the free range, played only at random once the campaign is over.</summary>
     private const int MissionCount = 15;
 
     /// <summary>Where the scope sits above a stop.</summary>
@@ -34,17 +35,20 @@ public class CampaignTests
         [.. Directory.GetFiles(Folder, "*.json").Select(f => System.IO.Path.GetFileName(f)!).Order(StringComparer.Ordinal)];
 
     [Fact]
-    public void The_campaign_is_fifteen_sound_missions_numbered_01_to_15()
+    public void The_campaign_is_fifteen_sound_missions_numbered_01_to_15_after_the_free_range()
     {
         var library = MissionLibrary.Load(Folder);
 
         Assert.Empty(library.Problems);
-        Assert.Equal(MissionCount, library.Missions.Count);
-        for (var i = 0; i < MissionCount; i++)
-            Assert.StartsWith($"{i + 1:00}-", library.Files[i].Name, StringComparison.Ordinal);
+        Assert.Equal(MissionCount + 1, library.Missions.Count);
+        for (var i = 0; i <= MissionCount; i++)
+            Assert.StartsWith($"{i:00}-", library.Files[i].Name, StringComparison.Ordinal);
         Assert.Single(library.Missions, m => m.IsSlowMoTutorial);
-        Assert.All(library.Missions[0].Enemies.Templates.Append(library.Missions[0].Enemies.LastEnemy ?? EnemyKind.PracticeTarget),
-            kind => Assert.Equal(EnemyKind.PracticeTarget, kind));
+        foreach (var practice in new[] { library.Missions[0], library.Missions[1] })
+        {
+            Assert.All(practice.Enemies.Templates.Append(practice.Enemies.LastEnemy ?? EnemyKind.PracticeTarget),
+                kind => Assert.Equal(EnemyKind.PracticeTarget, kind));
+        }
     }
 
     [Theory]

@@ -82,6 +82,21 @@ public class MissionLoaderTests
     }
 
     [Fact]
+    public void Pressing_later_twice_inside_its_delay_moves_on_one_mission_only()
+    {
+        var (runtime, host, loader, _) = Loader(12, saved: 4);
+        using (runtime)
+        {
+            loader.GotoNextLevel();
+            loader.RateUsNo();
+            host.RunFrames(2);
+            loader.RateUsNo();
+            host.RunFrames(10);
+            Assert.Equal(5, GlobalValues.CurrentLevel);
+        }
+    }
+
+    [Fact]
     public void After_a_rating_the_prompt_never_shows_again_and_winning_goes_straight_on()
     {
         var (runtime, host, loader, rate) = Loader(12, saved: 9);
