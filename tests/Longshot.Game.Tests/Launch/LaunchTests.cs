@@ -27,11 +27,13 @@ public class LaunchTests
     [InlineData("--screenshot-at", "3")]
     [InlineData("--safe-area", "top=-5")]
     [InlineData("--safe-area", "notch")]
+    [InlineData("--autoplay", "--autoplay-skill", "2")]
+    [InlineData("--autoplay-skill", "0.5")]
     public void A_bad_command_line_exits_2_and_names_the_option(params string[] args)
     {
         var (code, errors) = Launch(args);
         Assert.Equal(2, code);
-        var named = args.First(a => a.StartsWith("--", StringComparison.Ordinal) && a != "--headless");
+        var named = args.First(a => a.StartsWith("--", StringComparison.Ordinal) && a is not "--headless" and not "--autoplay");
         Assert.Contains(named, errors);
     }
 
