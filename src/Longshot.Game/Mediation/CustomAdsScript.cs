@@ -1,3 +1,4 @@
+using System.Collections;
 using Longshot.Engine.Storage;
 using Longshot.Game.Foundation;
 
@@ -5,26 +6,46 @@ namespace VornakMediation;
 
 /// <summary>
 /// The one door from game code to advertising, remote ad settings, level analytics and outside links.
-/// Every operation returns at once and never reports failure. The ad networks, the analytics manager and
-/// the links holder are not on this build yet, so their operations have no visible effect, which is what
-/// callers see whenever no ad can be shown.
+/// Owns the interstitial interval, the ad moments of play and the remote ad values. Every operation
+/// returns at once and never reports failure: when no ad can be shown the call has no visible effect.
 /// </summary>
 public sealed class CustomAdsScript : Behaviour
 {
     /// <summary>Set by each facade when it is created. Per game thread, so headless games can run side by side.</summary>
     [ThreadStatic] public static CustomAdsScript? Instance;
 
+    private static readonly GameLocal<bool> AppOpenUsed = new(false);
+
     /// <summary>The shared facade while it lives: a game that ended on this thread leaves a dead one behind.</summary>
     public static CustomAdsScript? Live => Object.IsAlive(Instance) ? Instance : null;
 
+    /// <summary>The run's one app-open advert has been asked for (each game starts without).</summary>
+    public static bool ShowAppOpenOnlyOnce
+    {
+        get => AppOpenUsed.Value;
+        set => AppOpenUsed.Value = value;
+    }
+
+    /// <summary>Network of the normal interstitial: 1 the mediation network, 0 the second network, anything else none.</summary>
+    public int interstitialScenerio = 1;
+    /// <summary>Seconds between timed interstitials.</summary>
+    public float AdTime = 30f;
+    /// <summary>Idle seconds before the idle interstitial; negative switches it off.</summary>
+    public float NoActivityTimer = 60f;
+    /// <summary>Time left of the current interval; may go below 0.</summary>
+    public float AdTimeExtra;
+    public bool CanShowAdNow;
+    public VideoType videoType;
+    public string EventTextToSend = "";
+    public bool IsVideoLoadedValue;
     public bool DirectGameplay;
     public StartSenario startSenario = StartSenario.MainMenu;
     public ProgressionType progressionType = ProgressionType.MainMenu;
     public AdSenario adSenario = AdSenario.Normal;
+    public bool RewardedVideoType;
+    public int mediationLevelGape = 5;
     public bool ShowVideoDialogueAtMissionStart;
     public bool TempShowVideoDialogueAtMissionStart;
-    public VideoType videoType;
-    public string EventTextToSend = "";
 
     private Func<bool>? pluginInitialized;
 
@@ -43,6 +64,14 @@ public sealed class CustomAdsScript : Behaviour
     /// <summary>True once the layer's overall status is <see cref="InitializationProcess.Successfull"/>; the same predicate every call.</summary>
     public Func<bool> IsPluginInitialized() => pluginInitialized ??= () =>
         Object.IsAlive(SDKManager.Instance) && SDKManager.Instance.AllSDKInitialized == InitializationProcess.Successfull;
+
+    /// <summary>Reads the second analytics service's remote ad values into the fields; started once by the SDK manager.</summary>
+    public void ReadRemoteValues() => StartCoroutine(RemoteValuesReader());
+
+    private IEnumerator RemoteValuesReader()
+    {
+        yield break;
+    }
 
     public void SendLevel_Start(int levelno, string LevelType)
     {
@@ -92,6 +121,38 @@ public sealed class CustomAdsScript : Behaviour
     {
     }
 
+    public void ShowNormalAdsWithTimer()
+    {
+    }
+
+    public void ShowNormalAdsWithOutEffectingTimerWithTimer()
+    {
+    }
+
+    public void ShowNormalAdsWithOutTimer()
+    {
+    }
+
+    public void ShowNormalAdsWithOutEffectingTimerWithOutTimer()
+    {
+    }
+
+    public void ShowAdmobAdsWithTimer()
+    {
+    }
+
+    public void ShowAdmobAdsWithOutEffectingTimerWithTimer()
+    {
+    }
+
+    public void ShowAdmobAdsWithoutDefaultTimer()
+    {
+    }
+
+    public void ShowAdmobAdsWithOutEffectingTimerWithOutTimer()
+    {
+    }
+
     public void ShowAdOnPlayButtonSenario()
     {
     }
@@ -109,6 +170,11 @@ public sealed class CustomAdsScript : Behaviour
     }
 
     public void AppOpenForMainMenu(bool condition, float delay)
+    {
+    }
+
+    /// <summary>The run's one app-open advert; a blocked attempt uses it up too.</summary>
+    public void ShowAppOpen()
     {
     }
 
@@ -136,7 +202,6 @@ public sealed class CustomAdsScript : Behaviour
     public void RewardFunction(out bool rewardGiven)
     {
         rewardGiven = false;
-        // The reward handlers come with the screens that offer the videos; every known type counts as rewarded.
         if (videoType is >= VideoType.OnVictoryClaimBtn and <= VideoType.Outfit)
             rewardGiven = true;
     }

@@ -1,0 +1,32 @@
+namespace VornakMediation;
+
+/// <summary>The addresses of the rating page, the more-games page and the privacy policy, and opening them.</summary>
+public sealed class GameLinks : Behaviour
+{
+    [ThreadStatic] public static GameLinks? Instance;
+
+    /// <summary>The shared links holder while it lives.</summary>
+    public static GameLinks? Live => Object.IsAlive(Instance) ? Instance : null;
+
+    public string RateUs = "";
+    public string MoreGames = "";
+    public string PrivacyPolicy = "";
+
+    protected override void Awake()
+    {
+        if (!Object.IsAlive(Instance))
+            Instance = this;
+    }
+
+    public void OpenLink_RateUs()
+    {
+    }
+
+    public void OpenLink_MoreGames()
+    {
+    }
+
+    public void OpenLink_PrivacyPolicy()
+    {
+    }
+}

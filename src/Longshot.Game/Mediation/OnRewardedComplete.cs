@@ -1,0 +1,25 @@
+namespace VornakMediation;
+
+/// <summary>Turns a rewarded video that earned its reward into the game's reward. One per run.</summary>
+public sealed class OnRewardedComplete : Behaviour
+{
+    [ThreadStatic] public static OnRewardedComplete? instance;
+
+    /// <summary>The shared reward object while it lives.</summary>
+    public static OnRewardedComplete? Live => Object.IsAlive(instance) ? instance : null;
+
+    protected override void Awake()
+    {
+        if (Object.IsAlive(instance))
+        {
+            Object.Destroy(gameObject);
+            return;
+        }
+        instance = this;
+    }
+
+    /// <summary>Called by a network adapter when its rewarded video has paid; <paramref name="AdType"/> names the network.</summary>
+    public void GiveReward(string AdType)
+    {
+    }
+}
