@@ -55,6 +55,21 @@ public sealed class CustomAdsScript : Behaviour
         Object.DontDestroyOnLoad(gameObject);
     }
 
+    protected override void Start()
+    {
+        AdTimeExtra = AdTime;
+    }
+
+    /// <summary>The interval runs on game time, so it stands still while the game is paused.</summary>
+    protected override void Update()
+    {
+        AdTimeExtra -= Time.deltaTime;
+        CanShowAdNow = AdTimeExtra <= 0f;
+    }
+
+    /// <summary>Starts the interval between timed interstitials afresh.</summary>
+    public void RestartInterval() => AdTimeExtra = AdTime;
+
     public void StartMediationPlugin()
     {
         if (Object.IsAlive(SDKManager.Instance))
@@ -93,21 +108,14 @@ public sealed class CustomAdsScript : Behaviour
     {
     }
 
-    public void OpenLink_RateUs()
-    {
-    }
+    public void OpenLink_RateUs() => GameLinks.Live?.OpenLink_RateUs();
 
-    public void OpenLink_MoreGames()
-    {
-    }
+    public void OpenLink_MoreGames() => GameLinks.Live?.OpenLink_MoreGames();
 
-    public void OpenLink_PrivacyPolicy()
-    {
-    }
+    public void OpenLink_PrivacyPolicy() => GameLinks.Live?.OpenLink_PrivacyPolicy();
 
-    public void ShowBanner(BannerType bannerType, BannerPosition adPosition, bool BannerOnBottomAndSqaureBannerOnTop)
-    {
-    }
+    public void ShowBanner(BannerType bannerType, BannerPosition adPosition, bool BannerOnBottomAndSqaureBannerOnTop) =>
+        AdsManager.Live?.ShowBanner(bannerType, adPosition, BannerOnBottomAndSqaureBannerOnTop);
 
     public void SetBannerState(bool toSet, BannerPosition BannerPos)
     {
@@ -119,42 +127,57 @@ public sealed class CustomAdsScript : Behaviour
 
     public void ShowIntersitial(InterstitialType type, bool WithTimer, bool ResetTimer)
     {
+        switch (type, WithTimer, ResetTimer)
+        {
+            case (InterstitialType.Mediation, true, true): ShowNormalAdsWithTimer(); break;
+            case (InterstitialType.Mediation, true, false): ShowNormalAdsWithOutEffectingTimerWithTimer(); break;
+            case (InterstitialType.Mediation, false, true): ShowNormalAdsWithOutTimer(); break;
+            case (InterstitialType.Mediation, false, false): ShowNormalAdsWithOutEffectingTimerWithOutTimer(); break;
+            case (InterstitialType.Admob, true, true): ShowAdmobAdsWithTimer(); break;
+            case (InterstitialType.Admob, true, false): ShowAdmobAdsWithOutEffectingTimerWithTimer(); break;
+            case (InterstitialType.Admob, false, true): ShowAdmobAdsWithoutDefaultTimer(); break;
+            case (InterstitialType.Admob, false, false): ShowAdmobAdsWithOutEffectingTimerWithOutTimer(); break;
+        }
     }
 
     public void ShowNormalAdsWithTimer()
     {
+        if (CanShowAdNow)
+            AdsManager.Live?.ShowIntersitial();
     }
 
     public void ShowNormalAdsWithOutEffectingTimerWithTimer()
     {
+        if (CanShowAdNow)
+            AdsManager.Live?.ShowIntersitialWithoutEffectingTimer();
     }
 
-    public void ShowNormalAdsWithOutTimer()
-    {
-    }
+    public void ShowNormalAdsWithOutTimer() => AdsManager.Live?.ShowIntersitial();
 
-    public void ShowNormalAdsWithOutEffectingTimerWithOutTimer()
-    {
-    }
+    public void ShowNormalAdsWithOutEffectingTimerWithOutTimer() => AdsManager.Live?.ShowIntersitialWithoutEffectingTimer();
 
     public void ShowAdmobAdsWithTimer()
     {
+        if (CanShowAdNow)
+            AdsManager.Live?.ShowAdmobIntersitial();
     }
 
     public void ShowAdmobAdsWithOutEffectingTimerWithTimer()
     {
+        if (CanShowAdNow)
+            AdsManager.Live?.ShowAdmobIntersitialWithoutEffectingTimer();
     }
 
-    public void ShowAdmobAdsWithoutDefaultTimer()
-    {
-    }
+    public void ShowAdmobAdsWithoutDefaultTimer() => AdsManager.Live?.ShowAdmobIntersitial();
 
-    public void ShowAdmobAdsWithOutEffectingTimerWithOutTimer()
-    {
-    }
+    public void ShowAdmobAdsWithOutEffectingTimerWithOutTimer() => AdsManager.Live?.ShowAdmobIntersitialWithoutEffectingTimer();
 
+    /// <summary>The play button's moment: a timed interstitial on every fifth mission.</summary>
     public void ShowAdOnPlayButtonSenario()
     {
+        var mission = Prefs.GetInt(StoreKeys.CurrentLevel, 0);
+        if (mission != 0 && mission % 5 == 0)
+            ShowNormalAdsWithTimer();
     }
 
     /// <summary>Whether the game-over moment of the current mission should show an interstitial.</summary>
@@ -171,16 +194,21 @@ public sealed class CustomAdsScript : Behaviour
 
     public void AppOpenForMainMenu(bool condition, float delay)
     {
+        if (condition)
+            Invoke(nameof(ShowAppOpen), delay);
     }
 
     /// <summary>The run's one app-open advert; a blocked attempt uses it up too.</summary>
     public void ShowAppOpen()
     {
+        if (ShowAppOpenOnlyOnce)
+            return;
+        ShowAppOpenOnlyOnce = true;
+        AdsManager.Live?.ShowAppOpen();
     }
 
-    public void ShowRewardedVideo(VideoType videoType, string EventTextToSend)
-    {
-    }
+    public void ShowRewardedVideo(VideoType videoType, string EventTextToSend) =>
+        AdsManager.Live?.ShowRewardedVideo(videoType, EventTextToSend);
 
     public void ResetShowVideoDialogueBool() => TempShowVideoDialogueAtMissionStart = ShowVideoDialogueAtMissionStart;
 
