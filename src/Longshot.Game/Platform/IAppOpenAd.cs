@@ -1,0 +1,6 @@
+namespace Longshot.Game.Platform;
+
+public interface IAppOpenAd : IFullScreenAd
+{
+    void Show();
+}
