@@ -1,6 +1,7 @@
 using System.Collections;
 using Longshot.Engine.Storage;
 using Longshot.Game.Foundation;
+using Longshot.Game.Platform;
 
 namespace VornakMediation;
 
@@ -58,6 +59,8 @@ public sealed class CustomAdsScript : Behaviour
     protected override void Start()
     {
         AdTimeExtra = AdTime;
+        Device.Current.TargetFrameRate = 300;
+        Device.Current.ScreenNeverSleeps = true;
     }
 
     /// <summary>The interval runs on game time, so it stands still while the game is paused.</summary>

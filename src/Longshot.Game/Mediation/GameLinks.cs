@@ -1,3 +1,5 @@
+using Longshot.Game.Platform;
+
 namespace VornakMediation;
 
 /// <summary>The addresses of the rating page, the more-games page and the privacy policy, and opening them.</summary>
@@ -18,15 +20,9 @@ public sealed class GameLinks : Behaviour
             Instance = this;
     }
 
-    public void OpenLink_RateUs()
-    {
-    }
+    public void OpenLink_RateUs() => Device.Current.OpenURL(RateUs);
 
-    public void OpenLink_MoreGames()
-    {
-    }
+    public void OpenLink_MoreGames() => Device.Current.OpenURL(MoreGames);
 
-    public void OpenLink_PrivacyPolicy()
-    {
-    }
+    public void OpenLink_PrivacyPolicy() => Device.Current.OpenURL(PrivacyPolicy);
 }
