@@ -4,7 +4,7 @@ using Longshot.Engine.Core;
 namespace Longshot.Engine.Storage;
 
 /// <summary>Moves a damaged database and its -wal/-shm siblings aside, so a player's save is never lost to a fresh start.</summary>
-internal static class DamagedFile
+public static class DamagedFile
 {
     private static readonly string[] Siblings = ["", "-wal", "-shm"];
 

@@ -1,0 +1,30 @@
+namespace Longshot.Game.Platform.Desktop;
+
+/// <summary>
+/// The first analytics service on a desktop. The dependency check answers <paramref name="dependencies"/> on a
+/// worker thread, as the real one may; logged events become rows of <c>first_analytics</c> while collection is on.
+/// </summary>
+public sealed class DesktopFirstAnalytics(AnalyticsDatabase database, DependencyStatus dependencies = DependencyStatus.Available) : IFirstAnalyticsService
+{
+    private volatile bool collecting;
+
+    public AnalyticsAppHandle DefaultApp { get; } = new("[DEFAULT]");
+
+    public bool CollectionEnabled => collecting;
+
+    public void CheckAndFixDependencies(Action<DependencyStatus> completed)
+    {
+        ArgumentNullException.ThrowIfNull(completed);
+        Task.Run(() => completed(dependencies));
+    }
+
+    public void SetAnalyticsCollectionEnabled(bool enabled) => collecting = enabled;
+
+    public void LogEvent(string name, IEnumerable<KeyValuePair<string, object>> parameters)
+    {
+        if (!collecting)
+            return;
+        database.Record(AnalyticsTable.FirstAnalytics, name, [.. parameters]);
+        AnalyticsTrace.Sent(AnalyticsTable.FirstAnalytics, name);
+    }
+}
