@@ -148,6 +148,26 @@ public sealed class AnalyticsManager : Behaviour
         LogCall("sdk_configurations", entries);
     }
 
+    /// <summary>A paid impression of the mediation network, to the attribution SDK: its revenue is already in dollars.</summary>
+    public void PaidEventMediation(MediationAdInfo info, AdFormat format)
+    {
+        var record = new AdRevenueRecord(AdRevenueRecord.MediationSource)
+        {
+            Network = info.NetworkName,
+            AdUnit = format + "_" + info.AdUnitIdentifier,
+        };
+        record.SetRevenue(info.Revenue, Usd);
+        TrackRevenue(nameof(PaidEventMediation), record);
+    }
+
+    /// <summary>A paid impression of the second network, to the attribution SDK: micros to dollars in single precision.</summary>
+    public void PaidEventAdmob(AdValue value, AdFormat format)
+    {
+        var record = new AdRevenueRecord(AdRevenueRecord.AdmobSource);
+        record.SetRevenue((float)value.Value / 1_000_000f, Usd);
+        TrackRevenue(nameof(PaidEventAdmob), record);
+    }
+
     /// <summary>Hands one named event to the event analytics service; dropped when there is none.</summary>
     public void SendEvent(string name, IEnumerable<KeyValuePair<string, object>> data)
     {

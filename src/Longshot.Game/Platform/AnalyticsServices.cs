@@ -56,7 +56,7 @@ public static class AnalyticsServices
         get
         {
             var chosen = Current;
-            return chosen.Second ??= new DesktopSecondAnalytics(chosen.Database, RemoteValuesFile.Read);
+            return chosen.Second ??= new DesktopSecondAnalytics(chosen.Database, () => RemoteConfigFile.Read().GameAnalyticsValues);
         }
         set
         {
