@@ -14,6 +14,8 @@ public sealed class AdsManager : Behaviour
     /// <summary>The shared gate while it lives.</summary>
     public static AdsManager? Live => Object.IsAlive(Instance) ? Instance : null;
 
+    public MaxAds? maxAds;
+    public AdMobAds? AdmobManager;
     /// <summary>Orientation code passed with app-open loads.</summary>
     public int AppOpenScreenOrientation;
     public bool UseSimpleBannerFixedPosition;
