@@ -29,7 +29,7 @@ public sealed class InternetChecker : Behaviour
             return;
         if (LastCheckedTime != 0f && Time.time - LastCheckedTime < TimeCheckAterTime)
             return;
-        if (!Reachable() && !DialogueIsOpened)
+        if (!DialogueIsOpened)
         {
             manager.ShowDialog(OnInternetOkButtonClicked);
             DialogueIsOpened = true;
