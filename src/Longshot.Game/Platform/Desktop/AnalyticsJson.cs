@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Longshot.Game.Platform.Desktop;
@@ -15,7 +16,8 @@ internal sealed class AnalyticsJson
     private readonly ArrayBufferWriter<byte> buffer = new(256);
     private readonly Utf8JsonWriter writer;
 
-    public AnalyticsJson() => writer = new Utf8JsonWriter(buffer);
+    // Readable in the sqlite3 tool: quotes and markup are not turned into \u escapes (the report escapes what it shows).
+    public AnalyticsJson() => writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
 
     public string Object(IEnumerable<KeyValuePair<string, object>> parameters)
     {
