@@ -42,7 +42,7 @@ public sealed class DesktopAndroidBridgeTests : IDisposable
     }
 
     [Fact]
-    public void A_paused_activity_stands_the_game_still_and_resumes_at_the_speed_it_had()
+    public void A_paused_activity_stands_the_game_still_and_resumes_at_the_speed_last_asked_for()
     {
         var bridge = new DesktopAndroidBridge();
         Time.timeScale = 0.5f;
@@ -56,6 +56,15 @@ public sealed class DesktopAndroidBridgeTests : IDisposable
         Assert.Equal(0.5f, Time.timeScale);
         host.Step();
         Assert.True(Time.time > before);
+
+        // A real-time routine ending a slow motion under the dialog does not start the game again.
+        bridge.PauseActivity();
+        var pausedAt = Time.time;
+        new GameObject("SlowMotion").AddComponent<SlowMotionEnd>();
+        host.RunFrames(60);
+        Assert.Equal(pausedAt, Time.time);
+        bridge.ResumeActivity();
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]
@@ -125,6 +134,17 @@ public sealed class DesktopAndroidBridgeTests : IDisposable
         host.Step();
         UiSystem.Current.SimulatePointer(at, held: false);
         host.Step();
+    }
+
+    private sealed class SlowMotionEnd : Behaviour
+    {
+        protected override void Start() => StartCoroutine(End());
+
+        private System.Collections.IEnumerator End()
+        {
+            yield return new WaitForSecondsRealtime(0.25f);
+            Time.timeScale = 1f;
+        }
     }
 
     private sealed class RecordingListener : IDialogClickListener

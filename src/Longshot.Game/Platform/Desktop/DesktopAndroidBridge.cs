@@ -14,26 +14,41 @@ public sealed class DesktopAndroidBridge(IProgramLauncher? programs = null) : IA
     public const string NetworkSettingsHint = "Open your system's network settings to connect to the internet";
 
     private DesktopToast? toast;
-    private bool paused;
-    private float timeScaleBeforePause;
+    private GameRuntime? pausedGame;
+    private float timeScaleToResume;
 
     public void RunOnUiThread(Action action) => action();
 
     public void PauseActivity()
     {
-        if (paused)
+        if (pausedGame is not null)
             return;
-        paused = true;
-        timeScaleBeforePause = Time.timeScale;
+        pausedGame = GameRuntime.Current;
+        timeScaleToResume = Time.timeScale;
         Time.timeScale = 0f;
+        pausedGame.FrameEnded += HoldStill;
     }
 
     public void ResumeActivity()
     {
-        if (!paused)
+        if (pausedGame is null)
             return;
-        paused = false;
-        Time.timeScale = timeScaleBeforePause;
+        pausedGame.FrameEnded -= HoldStill;
+        pausedGame.Time.timeScale = timeScaleToResume;
+        pausedGame = null;
+    }
+
+    /// <summary>
+    /// A paused phone runs none of the game; here real-time routines still run and may set the time scale
+    /// (the end of a slow motion). Their wish is kept for the resume, and the game stays still until then.
+    /// </summary>
+    private void HoldStill()
+    {
+        var time = pausedGame!.Time;
+        if (time.timeScale == 0f)
+            return;
+        timeScaleToResume = time.timeScale;
+        time.timeScale = 0f;
     }
 
     public void ShowToast(string text)
