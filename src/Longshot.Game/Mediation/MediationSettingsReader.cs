@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
@@ -92,7 +93,7 @@ internal static partial class MediationSettingsReader
             ["$.links.rateUs"] = Text(IsWebAddress, WebAddressForm, v => s.RateUs = v),
             ["$.links.moreGames"] = Text(IsWebAddress, WebAddressForm, v => s.MoreGames = v),
             ["$.links.privacyPolicy"] = Text(IsWebAddress, WebAddressForm, v => s.PrivacyPolicy = v),
-            ["$.pingAddress"] = Text(v => Uri.CheckHostName(v) != UriHostNameType.Unknown, "must be a host name or an IP address", v => s.PingAddress = v),
+            ["$.pingAddress"] = Text(v => IPAddress.TryParse(v, out _), "must be an IP address (a name would be looked up on the network)", v => s.PingAddress = v),
             ["$.standIns.onlineServicesSeconds"] = Seconds(v => s.OnlineServicesSeconds = v),
             ["$.standIns.remoteConfigFetchSeconds"] = Seconds(v => s.RemoteConfigFetchSeconds = v),
         };

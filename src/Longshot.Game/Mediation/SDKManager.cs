@@ -178,17 +178,17 @@ public sealed partial class SDKManager : Behaviour
     private void SendConfigurationReport()
     {
         var device = Device.Current;
-        var report = new Dictionary<string, object>
-        {
-            ["firebase-status"] = FirebaseInitialized.ToString(),
-            ["admob-status"] = AdmobIsInitialized.ToString(),
-            ["max-status"] = MaxMediationIsInitialized.ToString(),
-            ["ga-status"] = GameAnalyticsInitialization.ToString(),
-            ["ga-remote-values-status"] = GAValues.ToString(),
-            ["internet-connectivity-status"] = device.InternetReachability.ToString(),
-            ["installer-name"] = device.InstallerName,
-            ["installer-mode"] = device.InstallMode,
-        };
+        KeyValuePair<string, object>[] report =
+        [
+            new("firebase-status", FirebaseInitialized.ToString()),
+            new("admob-status", AdmobIsInitialized.ToString()),
+            new("max-status", MaxMediationIsInitialized.ToString()),
+            new("ga-status", GameAnalyticsInitialization.ToString()),
+            new("ga-remote-values-status", GAValues.ToString()),
+            new("internet-connectivity-status", device.InternetReachability.ToString()),
+            new("installer-name", device.InstallerName),
+            new("installer-mode", device.InstallMode),
+        ];
         AnalyticsManager.Live?.SendConfigurationsSettingsEvent(report);
     }
 
