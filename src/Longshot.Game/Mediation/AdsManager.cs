@@ -27,31 +27,53 @@ public sealed class AdsManager : Behaviour
 
     protected override void Awake() => Instance = this;
 
-    public void ShowAppOpen()
-    {
-    }
+    public void ShowAppOpen() => Open()?.ShowAppOpen();
 
+    /// <summary>Under review every banner is hidden rather than the call dropped.</summary>
     public void ShowBanner(BannerType bannerType, BannerPosition adPosition, bool BannerOnBottomAndSqaureBannerOnTop)
     {
+        var manager = SDKManager.Instance;
+        if (!Object.IsAlive(manager))
+            return;
+        manager.ShowBanner(manager.ReviewBool ? BannerType.NONE : bannerType, adPosition, BannerOnBottomAndSqaureBannerOnTop);
     }
 
+    /// <summary>The interval restarts with the request, whether or not a network had an advert ready.</summary>
     public void ShowIntersitial()
     {
+        if (Open() is not { } manager)
+            return;
+        manager.ShowInterstitial();
+        CustomAdsScript.Live?.RestartInterval();
     }
 
     public void ShowAdmobIntersitial()
     {
+        if (Open() is not { } manager)
+            return;
+        manager.ShowAdmobInterstital();
+        CustomAdsScript.Live?.RestartInterval();
     }
 
-    public void ShowIntersitialWithoutEffectingTimer()
-    {
-    }
+    public void ShowIntersitialWithoutEffectingTimer() => Open()?.ShowInterstitial();
 
-    public void ShowAdmobIntersitialWithoutEffectingTimer()
-    {
-    }
+    public void ShowAdmobIntersitialWithoutEffectingTimer() => Open()?.ShowAdmobInterstital();
 
+    /// <summary>Remembers what the video pays for in the facade, then asks the networks for one.</summary>
     public void ShowRewardedVideo(VideoType videoType, string EventTextToSend)
     {
+        if (Open() is not { } manager || OnRewardedComplete.Live is null || CustomAdsScript.Live is not { } facade)
+            return;
+        facade.videoType = videoType;
+        facade.EventTextToSend = EventTextToSend;
+        Print.Message(Print.AdsCall, "VideoCalled", "Argument", EventTextToSend, "Custom Variable", facade.EventTextToSend);
+        manager.ShowRewardedVideo();
+    }
+
+    /// <summary>The SDK manager when adverts may be shown: it exists and review mode is off.</summary>
+    private static SDKManager? Open()
+    {
+        var manager = SDKManager.Instance;
+        return Object.IsAlive(manager) && !manager.ReviewBool ? manager : null;
     }
 }

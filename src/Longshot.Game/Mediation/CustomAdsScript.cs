@@ -1,4 +1,3 @@
-using System.Collections;
 using Longshot.Engine.Storage;
 using Longshot.Game.Foundation;
 using Longshot.Game.Platform;
@@ -10,7 +9,7 @@ namespace VornakMediation;
 /// Owns the interstitial interval, the ad moments of play and the remote ad values. Every operation
 /// returns at once and never reports failure: when no ad can be shown the call has no visible effect.
 /// </summary>
-public sealed class CustomAdsScript : Behaviour
+public sealed partial class CustomAdsScript : Behaviour
 {
     /// <summary>Set by each facade when it is created. Per game thread, so headless games can run side by side.</summary>
     [ThreadStatic] public static CustomAdsScript? Instance;
@@ -83,33 +82,15 @@ public sealed class CustomAdsScript : Behaviour
     public Func<bool> IsPluginInitialized() => pluginInitialized ??= () =>
         Object.IsAlive(SDKManager.Instance) && SDKManager.Instance.AllSDKInitialized == InitializationProcess.Successfull;
 
-    /// <summary>Reads the second analytics service's remote ad values into the fields; started once by the SDK manager.</summary>
-    public void ReadRemoteValues() => StartCoroutine(RemoteValuesReader());
+    public void SendLevel_Start(int levelno, string LevelType) => AnalyticsManager.Live?.SendLevelStart(levelno, LevelType);
 
-    private IEnumerator RemoteValuesReader()
-    {
-        yield break;
-    }
+    public void SendLevel_EndWin(string LevelType) => AnalyticsManager.Live?.SendLevelEnd(MissionOverValue.Win, LevelType);
 
-    public void SendLevel_Start(int levelno, string LevelType)
-    {
-    }
+    public void SendLevel_EndLose(string LevelType) => AnalyticsManager.Live?.SendLevelEnd(MissionOverValue.lose, LevelType);
 
-    public void SendLevel_EndWin(string LevelType)
-    {
-    }
+    public void SendLevel_EndLeave(string LevelType) => AnalyticsManager.Live?.SendLevelEnd(MissionOverValue.leave, LevelType);
 
-    public void SendLevel_EndLose(string LevelType)
-    {
-    }
-
-    public void SendLevel_EndLeave(string LevelType)
-    {
-    }
-
-    public void GameStartEvent()
-    {
-    }
+    public void GameStartEvent() => AnalyticsManager.Live?.GameStartEvent();
 
     public void OpenLink_RateUs() => GameLinks.Live?.OpenLink_RateUs();
 
@@ -233,7 +214,9 @@ public sealed class CustomAdsScript : Behaviour
     public void RewardFunction(out bool rewardGiven)
     {
         rewardGiven = false;
-        if (videoType is >= VideoType.OnVictoryClaimBtn and <= VideoType.Outfit)
-            rewardGiven = true;
+        if (videoType is < VideoType.OnVictoryClaimBtn or > VideoType.Outfit)
+            return;
+        rewardGiven = true;
+        Trace.Record("reward_granted", ("video_type", videoType.ToString()));
     }
 }

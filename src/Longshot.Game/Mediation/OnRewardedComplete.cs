@@ -21,5 +21,12 @@ public sealed class OnRewardedComplete : Behaviour
     /// <summary>Called by a network adapter when its rewarded video has paid; <paramref name="AdType"/> names the network.</summary>
     public void GiveReward(string AdType)
     {
+        if (CustomAdsScript.Live is not { } facade)
+            return;
+        facade.RewardFunction(out var rewardGiven);
+        if (rewardGiven)
+            AnalyticsManager.Live?.SendRewardedVideoEvent(AdType, facade.EventTextToSend);
+        // No timed interstitial straight after a rewarded video.
+        facade.RestartInterval();
     }
 }
