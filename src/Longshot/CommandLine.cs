@@ -53,6 +53,7 @@ internal static class CommandLine
             root.Options.Add(o);
         var exitCode = ExitCodes.Done;
         root.Subcommands.Add(MissionsCommand(output, code => exitCode = code));
+        root.Subcommands.Add(AnalyticsCommand(dataDir, output, error, code => exitCode = code));
         root.Validators.Add(r =>
         {
             if (r.GetValue(headless) && (r.GetResult(screenshot) is not null || r.GetResult(screenshotAt) is not null))
@@ -125,6 +126,17 @@ internal static class CommandLine
             done(library.Problems.Count == 0 ? ExitCodes.Done : ExitCodes.MissionProblems);
         });
         return new Command("missions", "Work with mission files") { check };
+    }
+
+    /// <summary><c>analytics report [--data-dir DIR] [--out FILE]</c>: an HTML page of charts made from the data folder's analytics.db.</summary>
+    private static Command AnalyticsCommand(Option<string?> gameDataDir, TextWriter output, TextWriter error, Action<int> done)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Data folder whose analytics.db is read (default: the per-user data folder)", HelpName = "DIR" };
+        var outFile = new Option<string?>("--out") { Description = $"Where to write the page (default: {AnalyticsReport.DefaultFileName} in the data folder)", HelpName = "FILE" };
+        var report = new Command("report", "Write an HTML report of the recorded analytics: level funnel, time per mission, adverts, revenue, errors") { dataDir, outFile };
+        // The game's own --data-dir, given before the subcommand, names the same folder.
+        report.SetAction(r => done(AnalyticsReport.Run(r.GetValue(dataDir) ?? r.GetValue(gameDataDir), r.GetValue(outFile), output, error)));
+        return new Command("analytics", "Work with the recorded analytics") { report };
     }
 
     private static string Count(int n, string thing) => n == 1 ? "1 " + thing : $"{n} {thing}s";
