@@ -9,6 +9,9 @@ public interface IMobileAdsSdk
     /// <summary>Deliver every notification on the game's main thread.</summary>
     bool RaiseAdEventsOnMainThread { get; set; }
 
+    /// <summary>The unit ids the network publishes for testing: they serve test adverts only.</summary>
+    MobileAdsTestUnits TestAdUnits { get; }
+
     void Initialize(Action onInitialized);
 
     /// <summary>The anchored adaptive banner size for the current screen orientation at <paramref name="width"/> dp

@@ -1,0 +1,7 @@
+namespace Longshot.Game.Platform.Desktop;
+
+internal sealed class DesktopAppOpenAd(DesktopMobileAdsSdk sdk, string adUnitId)
+    : DesktopFullScreenAd(sdk, adUnitId, DesktopAdKind.AppOpen, DesktopAdFormat.AppOpen), IAppOpenAd
+{
+    public void Show() => Open(rewarded: null);
+}
