@@ -74,6 +74,25 @@ public class AdScheduleTests
     }
 
     [Fact]
+    public void A_load_that_fails_at_once_moves_the_schedule_on_and_still_times_out_later()
+    {
+        // Too little memory: neither network starts, so the mediation network's loads fail at once.
+        using var rig = new SdkManagerRig(memoryMegabytes: 512);
+        rig.AddNetworks();
+        rig.Manager.AdRequestTimeOutValue = 2;
+        StartWithOrder(rig, "MaxIntersitial", "AdmobIntersitial");
+        Assert.True(rig.Host.RunUntil(() => rig.Manager.MaxIntersitialCallBack != AdCallBack.None, 3));
+        rig.Run(0.1);
+
+        Assert.Equal(AdCallBack.Failed, rig.Manager.MaxIntersitialCallBack);
+        var timers = Object.FindObjectsByType<RequestTimeOut>().Select(t => t.gameObject.name).Order();
+        Assert.Equal(["AdmobIntersitialTimeOut", "MaxIntersitialTimeOut"], timers);
+        rig.Run(2);
+        Assert.Equal(AdCallBack.TimeOut, rig.Manager.MaxIntersitialCallBack);
+        Assert.Equal(AdCallBack.TimeOut, rig.Manager.AdmobIntersitialCallBack);
+    }
+
+    [Fact]
     public void The_request_timer_runs_on_game_time_and_then_removes_itself()
     {
         using var rig = new SdkManagerRig();

@@ -43,6 +43,29 @@ public class SDKManagerTests
         ], statusLines);
     }
 
+    [Theory]
+    [InlineData(1024, false)]
+    [InlineData(1025, true)]
+    public void Under_the_device_check_a_device_of_1024_MB_or_less_starts_no_ad_network(int memory, bool started)
+    {
+        using var rig = new SdkManagerRig(memory);
+        rig.AddNetworks();
+        rig.Manager.StartMediationPlugin();
+        var seen = new HashSet<(InitializationProcess Admob, InitializationProcess Max)>();
+        Assert.True(rig.Host.RunUntil(() =>
+        {
+            seen.Add((rig.Manager.AdmobIsInitialized, rig.Manager.MaxMediationIsInitialized));
+            return SDKManager.Finished(rig.Manager.MaxMediationIsInitialized);
+        }, 5));
+
+        Assert.True(rig.Manager.DeviceCheck);
+        Assert.Equal(started, seen.Any(s => s.Admob == InitializationProcess.InProgress));
+        Assert.Equal(started, seen.Any(s => s.Max == InitializationProcess.InProgress));
+        Assert.Equal(started, MediationAdSdk.Current.IsInitialized);
+        Assert.Equal(!started, rig.Manager.AdmobIsInitialized == InitializationProcess.Failed);
+        Assert.Equal(!started, rig.Manager.MaxMediationIsInitialized == InitializationProcess.Failed);
+    }
+
     [Fact]
     public void Remote_settings_from_the_data_folder_override_the_shipped_ones()
     {

@@ -44,6 +44,18 @@ internal sealed class SdkManagerRig : IDisposable
     /// <summary>Runs frames of 1/60 s until <paramref name="seconds"/> of real time have passed.</summary>
     public void Run(double seconds) => Host.RunFrames((int)Math.Round(seconds * 60));
 
+    /// <summary>The ad gate with both network adapters, wired as the boot scene wires them.</summary>
+    public AdsManager AddNetworks()
+    {
+        var gate = Layer.AddComponent<AdsManager>();
+        gate.maxAds = Layer.AddComponent<MaxAds>();
+        gate.AdmobManager = Layer.AddComponent<AdMobAds>();
+        var listener = Layer.AddComponent<AdmobEventListener>();
+        gate.AdmobManager.admobEventListener = listener;
+        listener.adMob = gate.AdmobManager;
+        return gate;
+    }
+
     /// <summary>Runs until the manager has asked for the remote settings, then ends that fetch.</summary>
     public void CompleteFetch(bool succeeded = true)
     {
