@@ -13,7 +13,7 @@ internal sealed class DesktopConsentForm(DesktopConsentSdk sdk) : IConsentForm
     public const string ConsentButton = "Consent";
     public const string NoConsentButton = "Do not consent";
 
-    private static readonly Vector2 CardSize = new(1200, 600);
+    private static readonly Vector2 CardSize = new(1200, 660);
 
     public void Show(Action<ConsentError?> onDismissed)
     {
@@ -25,8 +25,8 @@ internal sealed class DesktopConsentForm(DesktopConsentSdk sdk) : IConsentForm
         sdk.ShownForm = this;
         var card = NativeModal.Open("ConsentForm", CardSize);
         var screen = card.transform.parent!.gameObject;
-        NativeModal.Text(card.transform, "Title", new Vector2(0, 200), new Vector2(1080, 120), Title, 44, NativeModal.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
-        NativeModal.Text(card.transform, "Purposes", new Vector2(0, 30), new Vector2(1080, 200), Purposes, 34, NativeModal.Grey, FontStyle.Normal, TextAnchor.UpperLeft);
+        NativeModal.Text(card.transform, "Title", new Vector2(0, 230), new Vector2(1080, 120), Title, 44, NativeModal.Ink, FontStyle.Bold, TextAnchor.MiddleLeft);
+        NativeModal.Text(card.transform, "Purposes", new Vector2(0, 60), new Vector2(1080, 200), Purposes, 34, NativeModal.Grey, FontStyle.Normal, TextAnchor.UpperLeft);
         void Choose(bool consent)
         {
             Object.Destroy(screen);
@@ -34,7 +34,7 @@ internal sealed class DesktopConsentForm(DesktopConsentSdk sdk) : IConsentForm
             sdk.Choose(consent);
             onDismissed(null);
         }
-        NativeModal.TextButton(card.transform, ConsentButton, new Vector2(0, -140), new Vector2(1080, 100), NativeModal.Accent, Color.white, () => Choose(true));
-        NativeModal.TextButton(card.transform, NoConsentButton, new Vector2(0, -250), new Vector2(1080, 100), new Color(0.92f, 0.94f, 0.97f), NativeModal.Accent, () => Choose(false));
+        NativeModal.TextButton(card.transform, ConsentButton, new Vector2(0, -130), new Vector2(1080, 100), NativeModal.Accent, Color.white, () => Choose(true));
+        NativeModal.TextButton(card.transform, NoConsentButton, new Vector2(0, -245), new Vector2(1080, 100), new Color(0.92f, 0.94f, 0.97f), NativeModal.Accent, () => Choose(false));
     }
 }
