@@ -14,5 +14,6 @@ internal static class Benchmarks
         new("mission", MissionBenchmarks.Run),
         new("missionfile", MissionFileBenchmarks.Run),
         new("autoplay", AutoplayBenchmarks.Run),
+        new("analytics", AnalyticsBenchmarks.Run),
     ];
 }
