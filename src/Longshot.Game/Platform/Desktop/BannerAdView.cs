@@ -33,7 +33,7 @@ public sealed class BannerAdView : Behaviour
 
     public bool Visible => shown && HasAdvert;
 
-    /// <summary>The banner's rectangle on the screen, in pixels (y down).</summary>
+    /// <summary>The banner's rectangle on the screen in pixels, origin bottom-left, y up.</summary>
     public Rect ScreenRect => frame!.screenRect;
 
     internal static BannerAdView Create(string name, Vector2 sizeDp, DesktopAdPlacement placement, Func<DesktopAdCreative> nextCreative, Action impression, Action clicked)

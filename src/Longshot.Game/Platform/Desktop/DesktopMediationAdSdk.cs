@@ -73,7 +73,7 @@ public sealed class DesktopMediationAdSdk : IMediationAdSdk
 
     public void SetBannerExtraParameter(string adUnitId, string key, string value)
     {
-        if (key == "adaptive_banner" && views.TryGetValue(adUnitId, out var unit))
+        if (key == "adaptive_banner" && views.TryGetValue(Key(adUnitId, BannerFormat), out var unit))
             unit.Adaptive = value != "false";
     }
 
