@@ -11,7 +11,7 @@ internal static class SvgCharts
     private const int Height = 300;
     private const int Left = 56;
     private const int Right = 16;
-    private const int Top = 16;
+    private const int Top = 30;
     private const int Bottom = 64;
 
     public sealed record Series(string Name, string Color, IReadOnlyList<double?> Values);
@@ -126,7 +126,7 @@ internal static class SvgCharts
             svg.Append(CultureInfo.InvariantCulture, $"<line x1=\"{Left}\" y1=\"{F(y)}\" x2=\"{Width - Right}\" y2=\"{F(y)}\" class=\"grid\"/>")
                 .Append(CultureInfo.InvariantCulture, $"<text x=\"{Left - 6}\" y=\"{F(y + 4)}\" text-anchor=\"end\" class=\"tick\">{N(value)}</text>");
         }
-        svg.Append(CultureInfo.InvariantCulture, $"<text x=\"{Left - 6}\" y=\"{Top - 4}\" text-anchor=\"end\" class=\"tick\">{E(unit)}</text>");
+        svg.Append(CultureInfo.InvariantCulture, $"<text x=\"4\" y=\"{Top - 14}\" class=\"tick\">{E(unit)}</text>");
     }
 
     private static void Legend(StringBuilder svg, IReadOnlyList<Series> series, int y)
