@@ -25,7 +25,11 @@ public sealed class AdsManager : Behaviour
     /// <summary>Test mode for consent and adverts.</summary>
     public bool UseTestAds;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        Object.DontDestroyOnLoad(gameObject);
+    }
 
     public void ShowAppOpen() => Open()?.ShowAppOpen();
 

@@ -18,6 +18,7 @@ public sealed class GameLinks : Behaviour
     {
         if (!Object.IsAlive(Instance))
             Instance = this;
+        Object.DontDestroyOnLoad(gameObject);
     }
 
     public void OpenLink_RateUs() => Device.Current.OpenURL(RateUs);

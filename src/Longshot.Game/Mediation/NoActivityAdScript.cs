@@ -11,7 +11,9 @@ public sealed class NoActivityAdScript : Behaviour
     protected override void Update()
     {
         var facade = CustomAdsScript.Live;
-        if (facade is null || facade.NoActivityTimer < 0f)
+        // A phone pauses the game behind a full-screen advert; the desktop keeps running, so the advert's
+        // own watching time must not count as idle.
+        if (facade is null || facade.NoActivityTimer < 0f || SDKManager.IsAdShowing)
             return;
         if (AnyInput())
         {

@@ -16,6 +16,7 @@ public sealed class OnRewardedComplete : Behaviour
             return;
         }
         instance = this;
+        Object.DontDestroyOnLoad(gameObject);
     }
 
     /// <summary>Called by a network adapter when its rewarded video has paid; <paramref name="AdType"/> names the network.</summary>
