@@ -53,6 +53,21 @@ public class AnalyticsDatabaseTests
     }
 
     [Fact]
+    public void An_event_whose_parameters_cannot_be_written_is_skipped_and_the_rest_written()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(AnalyticsDatabase.FileName);
+        using (var database = AnalyticsDatabase.Open(path))
+        {
+            database.Record(AnalyticsTable.EventAnalytics, "before", [new("n", 1)]);
+            database.Record(AnalyticsTable.EventAnalytics, "broken", [new(null!, 2)]);
+            database.Record(AnalyticsTable.EventAnalytics, "after", [new("n", 3)]);
+        }
+
+        Assert.Equal(["before", "after"], AnalyticsGame.ReadRows(path, AnalyticsTable.EventAnalytics).Select(r => r.Event));
+    }
+
+    [Fact]
     public void A_damaged_file_is_set_aside_as_it_was_and_a_fresh_one_started()
     {
         using var folder = new TempFolder();

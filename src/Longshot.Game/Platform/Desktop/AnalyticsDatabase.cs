@@ -104,19 +104,30 @@ public sealed class AnalyticsDatabase : IDisposable
 
         public void Run(AutoResetEvent wake, Func<bool> stopping, TimeSpan interval)
         {
-            Connect();
-            while (true)
+            // Whatever goes wrong here must not end the game: an exception on this thread would end the process.
+            try
             {
-                var stop = stopping();
-                if (!stop)
-                    wake.WaitOne(interval);
-                WriteQueued();
-                if (stop)
-                    break;
+                Connect();
+                while (true)
+                {
+                    var stop = stopping();
+                    if (!stop)
+                        wake.WaitOne(interval);
+                    WriteQueued();
+                    if (stop)
+                        break;
+                }
+                if (pending.Count > 0)
+                    Log.Warning($"{pending.Count} analytics events could not be written to {path} and are lost.");
             }
-            if (pending.Count > 0)
-                Log.Warning($"{pending.Count} analytics events could not be written to {path} and are lost.");
-            Close();
+            catch (Exception e)
+            {
+                Log.Error($"Analytics are no longer written to {path}: {e.Message}");
+            }
+            finally
+            {
+                Close();
+            }
         }
 
         private void Connect()
@@ -217,11 +228,13 @@ public sealed class AnalyticsDatabase : IDisposable
                 {
                     foreach (var row in pending)
                     {
+                        if (Json(row) is not { } parameters)
+                            continue;
                         var insert = inserts[(int)row.Table]!;
                         insert.Transaction = transaction;
                         insert.Parameters[0].Value = row.Time.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture);
-                        insert.Parameters[1].Value = row.EventName;
-                        insert.Parameters[2].Value = json.Object(row.Parameters);
+                        insert.Parameters[1].Value = row.EventName ?? "";
+                        insert.Parameters[2].Value = parameters;
                         insert.ExecuteNonQuery();
                     }
                     transaction.Commit();
@@ -237,6 +250,20 @@ public sealed class AnalyticsDatabase : IDisposable
                     Log.Error($"Could not write analytics to {path}: {e.Message}. {pending.Count} events are kept and written when the file works again.");
                 }
                 DropOldestPastLimit();
+            }
+        }
+
+        /// <summary>The row's parameters as JSON, or null (and a warning) for one that cannot be written, such as a key that is null.</summary>
+        private string? Json(AnalyticsRow row)
+        {
+            try
+            {
+                return json.Object(row.Parameters);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                Log.Warning($"Analytics event '{row.EventName}' was not written: its parameters cannot be written as JSON ({e.Message}).");
+                return null;
             }
         }
 
