@@ -116,6 +116,7 @@ public sealed class DesktopMediationAdSdk : IMediationAdSdk
         {
             unit.Loading = false;
             unit.Ad = ad;
+            unit.Creative = DesktopAdCreative.Pick(market.Random);
         }, () => unit.Loading = false);
     }
 
@@ -201,7 +202,6 @@ public sealed class DesktopMediationAdSdk : IMediationAdSdk
         var key = Key(adUnitId, format);
         if (!fullScreen.TryGetValue(key, out var unit))
             fullScreen[key] = unit = new FullScreenUnit();
-        unit.Creative ??= DesktopAdCreative.Pick(market.Random);
         return unit;
     }
 
@@ -241,6 +241,7 @@ public sealed class DesktopMediationAdSdk : IMediationAdSdk
     {
         public bool Loading;
         public MediationAdInfo? Ad;
+        /// <summary>What the loaded advert shows; each load brings a new one.</summary>
         public DesktopAdCreative? Creative;
     }
 
