@@ -30,6 +30,7 @@ public sealed class MaxAds : Behaviour
         set => SimpleShowing.Value = value;
     }
 
+    // The key and the unit ids are build settings; the scene may set others.
     public string MediationSdkKey = MediationSettings.Current.MediationSdkKey;
     public string InterstitialAdUnitId = MediationSettings.Current.MaxInterstitialAdUnitId;
     public string RewardedAdUnitId = MediationSettings.Current.MaxRewardedAdUnitId;
@@ -40,7 +41,7 @@ public sealed class MaxAds : Behaviour
     public int rewardedRetryAttempt;
     public int rewardedInterstitialRetryAttempt;
 
-    /// <summary>The SDK's own code for a banner at the top centre.</summary>
+    /// <summary>The SDK's own position codes.</summary>
     private const int TopCentre = 1;
     private const int BottomCentre = 7;
     private const float HandlersDelaySeconds = 4f;
