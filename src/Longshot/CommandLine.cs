@@ -24,6 +24,7 @@ internal static class CommandLine
         var window = new Option<string?>("--window") { Description = "Window size (default 1280x720)", HelpName = "WxH" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen" };
         var safeArea = new Option<string?>("--safe-area") { Description = "Emulate a screen cut-out: pixels kept clear at each edge, e.g. top=80 or top=80,bottom=40,left=0,right=0", HelpName = "EDGES" };
+        var offline = new Option<bool>("--offline") { Description = "Play as if the machine had no connection (the adverts fail and the no-internet dialog comes up)" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay player play, through the same controls a person uses" };
         var autoplaySkill = new Option<float>("--autoplay-skill") { Description = "How true the autoplay player aims, from 0 (wild) to 1 (dead on; the default)", HelpName = "0..1", DefaultValueFactory = _ => 1f };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot (for looking at one part of the game, e.g. world-showcase)", HelpName = "NAME" };
@@ -49,7 +50,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Longshot: a sniper game. Walk the route, raise the rifle, take the shot.");
         autoplaySkill.Validators.Add(r => Check<float>(r, v => v is >= 0f and <= 1f, "--autoplay-skill must be from 0 to 1"));
-        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen, scene, safeArea, autoplay, autoplaySkill })
+        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen, scene, safeArea, offline, autoplay, autoplaySkill })
             root.Options.Add(o);
         var exitCode = ExitCodes.Done;
         root.Subcommands.Add(MissionsCommand(output, code => exitCode = code));
@@ -87,6 +88,7 @@ internal static class CommandLine
                 WindowHeight = h,
                 Fullscreen = r.GetValue(fullscreen),
                 Scene = r.GetValue(scene),
+                Offline = r.GetValue(offline),
                 Autoplay = r.GetValue(autoplay),
                 AutoplaySkill = r.GetValue(autoplaySkill),
                 SafeAreaInsets = SafeAreaInsets.TryParse(r.GetValue(safeArea), out var insets) ? insets : default,

@@ -40,11 +40,20 @@ internal static class GameLauncher
             using var logFile = OpenLogFile(dataDir);
             // Declared before the runtime, so it is written and closed after the runtime has shut down.
             using var store = KeyValueStore.Open(Path.Combine(dataDir, DataFolder.SettingsFile));
+            // Closed after the runtime, so the quit's analytics are written.
+            using var analytics = AnalyticsDatabase.Open(Path.Combine(dataDir, AnalyticsDatabase.FileName));
             using var runtime = new GameRuntime(options.Seed, store);
             using var trace = options.TracePath is null ? null : new TraceFileWriter(runtime, options.TracePath);
             try
             {
                 options.ExitOn?.StopWhenSeen(runtime);
+                AnalyticsServices.Database = analytics;
+                // The data folder's copies of the build settings and the remote values come first.
+                VornakMediation.MediationFiles.DataFolder = dataDir;
+                // A window may open the browser and the network settings; a headless run only logs them.
+                var programs = options.Headless ? null : new SystemProgramLauncher();
+                Device.Current = new DesktopDevice(programs) { Offline = options.Offline };
+                AndroidBridge.Current = new DesktopAndroidBridge(programs);
                 GameScenes.Register(runtime);
                 // Before the first scene: the safe-area panels read it when they wake.
                 Longshot.Game.Frontend.SafeArea.EmulatedInsets = options.SafeAreaInsets;

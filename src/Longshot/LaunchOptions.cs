@@ -18,6 +18,8 @@ internal sealed record LaunchOptions
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public string? Scene { get; init; }
+    /// <summary>The device reports no connection: nothing is reachable and no ping answers.</summary>
+    public bool Offline { get; init; }
     /// <summary>The autoplay player plays the game through the controls.</summary>
     public bool Autoplay { get; init; }
     /// <summary>1 aims true; lower makes the autoplay player's aim wander, down to 0.</summary>

@@ -78,6 +78,9 @@ public sealed class AutoplayPlayer : Behaviour
 
     private bool PressScreenButton()
     {
+        // Whatever covers the game first: an advert's close or continue, the no-internet dialog, the consent form.
+        if (Press("CloseAdButton") || Press("ConfirmCloseButton") || Press("ContinueToAppButton") || Press("OKButton") || Press("ConsentButton"))
+            return true;
         var manager = GameManager.Live;
         if (manager is not null)
         {

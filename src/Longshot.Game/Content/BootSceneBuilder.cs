@@ -13,9 +13,7 @@ public static class BootSceneBuilder
     {
         // The sounds are made while the mediation layer starts, so the menu opens without waiting for them.
         SoundBank.Prepare();
-        var mediation = new GameObject("Mediation");
-        mediation.AddComponent<CustomAdsScript>();
-        mediation.AddComponent<SDKManager>();
+        MediationLayer(new GameObject("Mediation"));
 
         new GameObject("GameStarter").AddComponent<GameStarter_Script>();
 
@@ -41,5 +39,32 @@ public static class BootSceneBuilder
         loading.LoadCounterText = counter;
         loading.LoadCounterText2 = shadow;
         loading.Delay = 0.1f;
+    }
+
+    /// <summary>The whole mediation layer on one object that survives every scene: facade, gate, start-up, networks, consent, analytics.</summary>
+    private static void MediationLayer(GameObject mediation)
+    {
+        var settings = MediationSettings.Current;
+        mediation.AddComponent<CustomAdsScript>();
+        var gate = mediation.AddComponent<AdsManager>();
+        gate.UseTestAds = settings.UseTestAds;
+        mediation.AddComponent<OnRewardedComplete>();
+        mediation.AddComponent<NoActivityAdScript>();
+        var links = mediation.AddComponent<GameLinks>();
+        links.RateUs = settings.RateUs;
+        links.MoreGames = settings.MoreGames;
+        links.PrivacyPolicy = settings.PrivacyPolicy;
+
+        var sdk = mediation.AddComponent<SDKManager>();
+        gate.maxAds = mediation.AddComponent<MaxAds>();
+        var admob = mediation.AddComponent<AdMobAds>();
+        var listener = mediation.AddComponent<AdmobEventListener>();
+        admob.admobEventListener = listener;
+        listener.adMob = admob;
+        gate.AdmobManager = admob;
+        sdk.gDPRConsentHandler = mediation.AddComponent<GDPRConsentHandler>();
+        mediation.AddComponent<InternetChecker>();
+        mediation.AddComponent<AnalyticsManager>();
+        sdk.FirebaseManager = mediation.AddComponent<FAnalytics>();
     }
 }

@@ -16,8 +16,14 @@ public class BootTests
         GameScenes.Register(runtime);
         runtime.Scenes.LoadFirstScene(SceneNames.BootIndex);
         var host = new HeadlessHost(runtime);
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.MainMenu, 30), "the boot never reached the main menu");
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.MainMenu, 30), "the boot never reached the main menu: " + Statuses());
         return (runtime, runtime.Time.unscaledTimeAsDouble);
+    }
+
+    private static string Statuses()
+    {
+        var sdk = SDKManager.Instance;
+        return sdk is null ? "no SDK manager" : $"all={sdk.AllSDKInitialized} firebase={sdk.FirebaseInitialized} admob={sdk.AdmobIsInitialized} max={sdk.MaxMediationIsInitialized} ga={sdk.GameAnalyticsInitialization} gdpr={sdk.GDPRInitialization} remote={sdk.RemoteValuesFetched} gav={sdk.GAValues}";
     }
 
     [Fact]
@@ -48,8 +54,10 @@ public class BootTests
         var (runtime, menuAt) = BootToMenu(KeyValueStore.InMemory());
         using (runtime)
         {
-            // The layer waits one second of game time before it starts its services.
-            Assert.InRange(menuAt, 1.0, 1.2);
+            // The layer waits a second before it starts its services, then the second network (0.3 s) and the
+            // mediation network (0.5 s) start one after the other, a frame or so apart; the remote values are
+            // fetched during the first second.
+            Assert.InRange(menuAt, 1.8, 2.0);
             Assert.True(Object.IsAlive(CustomAdsScript.Instance));
             Assert.True(Object.IsAlive(SDKManager.Instance));
             Assert.Equal(InitializationProcess.Successfull, SDKManager.Instance.AllSDKInitialized);

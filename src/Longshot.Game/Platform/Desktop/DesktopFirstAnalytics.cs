@@ -15,7 +15,9 @@ public sealed class DesktopFirstAnalytics(AnalyticsDatabase database, Dependency
     public void CheckAndFixDependencies(Action<DependencyStatus> completed)
     {
         ArgumentNullException.ThrowIfNull(completed);
-        Task.Run(() => completed(dependencies));
+        // A thread of its own: on a busy thread pool the answer could come long after a fast headless run
+        // has given up waiting.
+        new Thread(() => completed(dependencies)) { IsBackground = true, Name = "First analytics dependency check" }.Start();
     }
 
     public void SetAnalyticsCollectionEnabled(bool enabled) => collecting = enabled;
