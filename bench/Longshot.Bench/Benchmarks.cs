@@ -14,6 +14,7 @@ internal static class Benchmarks
         new("mission", MissionBenchmarks.Run),
         new("missionfile", MissionFileBenchmarks.Run),
         new("autoplay", AutoplayBenchmarks.Run),
+        new("mediation", MediationBenchmarks.Run),
         new("analytics", AnalyticsBenchmarks.Run),
     ];
 }
