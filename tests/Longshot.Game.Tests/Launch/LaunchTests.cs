@@ -100,4 +100,22 @@ public class LaunchTests
         using var store = KeyValueStore.Open(folder.File("settings.db"));
         Assert.Equal(1, store.GetInt("UserCounter"));
     }
+
+    [Fact]
+    public void A_headless_launch_boots_through_the_mediation_layer_and_records_its_configuration_report()
+    {
+        using var folder = new TempFolder();
+        var (code, errors) = Launch("--headless", "--data-dir", folder.Path, "--exit-on", MenuLoaded, "--max-seconds", "30");
+        Assert.True(code == 0, errors);
+
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder.Path, "analytics.db")};Mode=ReadOnly");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT parameters FROM event_analytics WHERE event = 'sdk_configurations'";
+        var report = command.ExecuteScalar() as string;
+        Assert.NotNull(report);
+        using var parameters = JsonDocument.Parse(report);
+        foreach (var status in new[] { "firebase-status", "admob-status", "max-status", "ga-status" })
+            Assert.Equal("Successfull", parameters.RootElement.GetProperty(status).GetString());
+    }
 }
