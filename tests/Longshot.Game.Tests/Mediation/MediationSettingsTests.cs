@@ -53,8 +53,8 @@ public class MediationSettingsTests
     }
 
     [Theory]
-    [InlineData("""{ "mediationSdkKey": "PtYgjmUhBel31iEl2hpChYgCfrL1spNxnyVmihA_2O76UMFxFkM_R5Kjp1vRt-1fjORS_6ilI8ihN5KXSc7Tv!" }""")]
-    [InlineData("""{ "mediationSdkKey": PtYgjmUhBel31iEl2hpChYgCfrL1spNxnyVmihA_2O76UMFxFkM_R5Kjp1vRt-1fjORS_6ilI8ihN5KXSc7Tvo }""")]
+    [InlineData("""{ "mediationSdkKey": "LongshotDesktopStandInSdkKeyA1b2C3d4E5A1b2C3d4E5A1b2C3d4E5A1b2C3d4E5A1b2C3d4E5A1b2C3d!" }""")]
+    [InlineData("""{ "mediationSdkKey": LongshotDesktopStandInSdkKeyA1b2C3d4E5A1b2C3d4E5A1b2C3d4E5A1b2C3d4E5A1b2C3d4E5A1b2C3d4 }""")]
     public void The_SDK_key_never_reaches_the_log(string json)
     {
         using var runtime = new GameRuntime();
