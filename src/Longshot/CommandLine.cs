@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Longshot.Engine.Hosting;
+using Longshot.Game.Autoplay;
 using Longshot.Game.Content.Missions;
 using Longshot.Game.Frontend;
 
@@ -27,6 +28,7 @@ internal static class CommandLine
         var offline = new Option<bool>("--offline") { Description = "Play as if the machine had no connection (the adverts fail and the no-internet dialog comes up)" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay player play, through the same controls a person uses" };
         var autoplaySkill = new Option<float>("--autoplay-skill") { Description = "How true the autoplay player aims, from 0 (wild) to 1 (dead on; the default)", HelpName = "0..1", DefaultValueFactory = _ => 1f };
+        var autoplayOffers = new Option<string?>("--autoplay-offers") { Description = "What the autoplay player does with a rewarded-video offer: accept (watch it to the end) or decline (the default)", HelpName = "accept|decline" };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot (for looking at one part of the game, e.g. world-showcase)", HelpName = "NAME" };
 
         dt.Validators.Add(r => Check<float>(r, v => v is > 0f and <= 1f, "--dt must be more than 0 and at most 1 second"));
@@ -50,7 +52,12 @@ internal static class CommandLine
 
         var root = new RootCommand("Longshot: a sniper game. Walk the route, raise the rifle, take the shot.");
         autoplaySkill.Validators.Add(r => Check<float>(r, v => v is >= 0f and <= 1f, "--autoplay-skill must be from 0 to 1"));
-        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen, scene, safeArea, offline, autoplay, autoplaySkill })
+        autoplayOffers.Validators.Add(r =>
+        {
+            if (!TryParseOffers(r.GetValueOrDefault<string?>(), out _))
+                r.AddError("--autoplay-offers must be accept or decline");
+        });
+        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen, scene, safeArea, offline, autoplay, autoplaySkill, autoplayOffers })
             root.Options.Add(o);
         var exitCode = ExitCodes.Done;
         root.Subcommands.Add(MissionsCommand(output, code => exitCode = code));
@@ -63,6 +70,8 @@ internal static class CommandLine
                 r.AddError("--screenshot-at needs --screenshot FILE");
             if (r.GetResult(autoplaySkill) is not null && !r.GetValue(autoplay))
                 r.AddError("--autoplay-skill needs --autoplay");
+            if (r.GetResult(autoplayOffers) is not null && !r.GetValue(autoplay))
+                r.AddError("--autoplay-offers needs --autoplay");
             if (r.GetValue(headless) && (r.GetResult(window) is not null || r.GetValue(fullscreen)))
                 r.AddError("--window and --fullscreen need a window: leave out --headless");
         });
@@ -91,6 +100,7 @@ internal static class CommandLine
                 Offline = r.GetValue(offline),
                 Autoplay = r.GetValue(autoplay),
                 AutoplaySkill = r.GetValue(autoplaySkill),
+                AutoplayOffers = TryParseOffers(r.GetValue(autoplayOffers), out var offers) ? offers : AutoplayOffers.Decline,
                 SafeAreaInsets = SafeAreaInsets.TryParse(r.GetValue(safeArea), out var insets) ? insets : default,
             };
             exitCode = GameLauncher.Run(options, error);
@@ -151,6 +161,17 @@ internal static class CommandLine
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width is >= 320 and <= 16384 && height is >= 320 and <= 16384;
+    }
+
+    internal static bool TryParseOffers(string? text, out AutoplayOffers offers)
+    {
+        (var known, offers) = text switch
+        {
+            null or "decline" => (true, AutoplayOffers.Decline),
+            "accept" => (true, AutoplayOffers.Accept),
+            _ => (false, AutoplayOffers.Decline),
+        };
+        return known;
     }
 
     /// <summary>Adds <paramref name="message"/> when the value is out of range; a value that did not parse is already reported.</summary>

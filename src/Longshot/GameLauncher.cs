@@ -71,7 +71,7 @@ internal static class GameLauncher
                     return ExitCodes.BadCommandLine;
                 }
                 if (options.Autoplay)
-                    Longshot.Game.Autoplay.AutoplayPlayer.Begin(options.AutoplaySkill, options.Seed);
+                    Longshot.Game.Autoplay.AutoplayPlayer.Begin(options.AutoplaySkill, options.Seed, options.AutoplayOffers);
                 var limits = new RunLimits(options.MaxSeconds);
                 if (!options.Headless)
                     Haptics.Current = new DesktopHaptics(Rumble);

@@ -24,5 +24,7 @@ internal sealed record LaunchOptions
     public bool Autoplay { get; init; }
     /// <summary>1 aims true; lower makes the autoplay player's aim wander, down to 0.</summary>
     public float AutoplaySkill { get; init; } = 1f;
+    /// <summary>Whether the autoplay player watches the rewarded videos it is offered.</summary>
+    public Longshot.Game.Autoplay.AutoplayOffers AutoplayOffers { get; init; }
     public Longshot.Game.Frontend.SafeAreaInsets SafeAreaInsets { get; init; }
 }

@@ -7,6 +7,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
+using Longshot.Game.Platform.Desktop;
 
 namespace Longshot.Game.Autoplay;
 
@@ -14,7 +15,8 @@ namespace Longshot.Game.Autoplay;
 /// Plays the game unattended through the same controls a person uses: it moves the mouse, holds and lets go of
 /// the fire control and clicks the buttons on the screen. It looks at the world to decide (where the enemies,
 /// hostages, barrels and loads are) but never touches a game object to make something happen.
-/// <see cref="Skill"/> below 1 makes its aim wander on purpose.
+/// <see cref="Skill"/> below 1 makes its aim wander on purpose; <see cref="Offers"/> says whether it watches the
+/// rewarded videos it is offered (to their end) or declines them.
 /// </summary>
 public sealed class AutoplayPlayer : Behaviour
 {
@@ -24,8 +26,19 @@ public sealed class AutoplayPlayer : Behaviour
     public const float EndScreenPause = 6f;
     /// <summary>Seconds at a stop with nothing to shoot before it fires at the look-at point to draw the enemies out.</summary>
     public const float NothingInViewPatience = 8f;
+    /// <summary>Times the revive video is asked for on one out-of-bullets offer before it is declined after all.</summary>
+    public const int ReviveTries = 3;
+    /// <summary>Seconds between two asks for the revive video when the last one did not pay.</summary>
+    public const float ReviveRetrySeconds = 2f;
+
+    /// <summary>The win screen's claim-with-video, the lose screen's skip-with-video and the out-of-bullets offer's buttons.</summary>
+    public const string ClaimWithVideoButton = "CLAIM x2Button";
+    public const string SkipWithVideoButton = "SKIP MISSIONButton";
+    public const string ReviveButton = "REVIVEButton";
+    public const string NoThanksButton = "NO THANKSButton";
 
     public float Skill = 1f;
+    public AutoplayOffers Offers;
 
     private readonly List<Button> buttons = [];
     private ScriptedInputSource? hands;
@@ -36,15 +49,18 @@ public sealed class AutoplayPlayer : Behaviour
     private GameObject? shownPanel;
     private double shownSince;
     private double idleSince = -1;
+    private int reviveAsks;
+    private double reviveAskedAt;
 
     /// <summary>Puts an autoplay player into the running game; it lives across scenes.</summary>
-    public static AutoplayPlayer Begin(float skill, long seed)
+    public static AutoplayPlayer Begin(float skill, long seed, AutoplayOffers offers = AutoplayOffers.Decline)
     {
         var go = new GameObject("Autoplay");
         Object.DontDestroyOnLoad(go);
         var player = go.AddComponent<AutoplayPlayer>();
         player.Skill = Math.Clamp(skill, 0f, 1f);
         player.luck = new RandomSource(seed ^ 0x5eed);
+        player.Offers = offers;
         return player;
     }
 
@@ -78,18 +94,23 @@ public sealed class AutoplayPlayer : Behaviour
 
     private bool PressScreenButton()
     {
+        // A rewarded video being watched for its reward covers everything: wait for it to pay.
+        if (Offers == AutoplayOffers.Accept && Object.FindFirstObjectByType<FullScreenAdView>() is { RewardPending: true })
+            return true;
         // Whatever covers the game first: an advert's close or continue, the no-internet dialog, the consent form.
         if (Press("CloseAdButton") || Press("ConfirmCloseButton") || Press("ContinueToAppButton") || Press("OKButton") || Press("ConsentButton"))
             return true;
         var manager = GameManager.Live;
         if (manager is not null)
         {
+            var accept = Offers == AutoplayOffers.Accept;
             if (Shown(manager.WinPanalObj) && Waited(manager.WinPanalObj!))
-                return Press("NEXTButton") || Press("CLAIMButton");
+                return (accept && Press(ClaimWithVideoButton)) || Press("NEXTButton") || Press("CLAIMButton");
             if (Shown(manager.LosePanalObj) && Waited(manager.LosePanalObj!))
-                return Press("RETRYButton");
+                return (accept && Press(SkipWithVideoButton)) || Press("RETRYButton");
             if (Shown(manager.ChancePanal))
-                return Press("GIVE UPButton");
+                return AnswerChance(accept);
+            reviveAsks = 0;
         }
         if (Press("LATERButton") || Press("CONTINUEButton"))
             return true;
@@ -103,6 +124,26 @@ public sealed class AutoplayPlayer : Behaviour
             return Press("PlayButton");
         }
         return false;
+    }
+
+    /// <summary>
+    /// The out-of-bullets offer: declined at once, or the revive video asked for, again a little later while it
+    /// has not paid (none could be shown, or it was cut short), and declined after <see cref="ReviveTries"/> asks.
+    /// The offer stays up, holding the game, until one or the other.
+    /// </summary>
+    private bool AnswerChance(bool accept)
+    {
+        if (!accept || reviveAsks >= ReviveTries)
+            return Press(NoThanksButton) || true;
+        var now = GameRuntime.Current.Time.unscaledTimeAsDouble;
+        if (reviveAsks > 0 && now - reviveAskedAt < ReviveRetrySeconds)
+            return true;
+        if (Press(ReviveButton))
+        {
+            reviveAsks++;
+            reviveAskedAt = now;
+        }
+        return true;
     }
 
     private static bool Shown(GameObject? panel) => panel is { activeInHierarchy: true };

@@ -11,6 +11,10 @@ internal static class MissionChecks
             yield return ("$.WinMoney", $"must be 0 or more, is {plan.WinMoney}");
         if (plan.LoseMoney < 0)
             yield return ("$.LoseMoney", $"must be 0 or more, is {plan.LoseMoney}");
+        if (plan.Tutorial is { TapHintDelay: < 0f } tap)
+            yield return ("$.Tutorial.TapHintDelay", $"must be 0 or more, is {tap.TapHintDelay}");
+        if (plan.Tutorial is { ShootHintDelay: < 0f } shoot)
+            yield return ("$.Tutorial.ShootHintDelay", $"must be 0 or more, is {shoot.ShootHintDelay}");
 
         for (var i = 0; i < plan.Moves.Count; i++)
         {

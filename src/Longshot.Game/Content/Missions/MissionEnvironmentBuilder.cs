@@ -64,6 +64,8 @@ public static class MissionEnvironmentBuilder
             heavy.TotalNumberOfInteractables = loads.Spawn.Total;
             heavy.InteractablesSpwanPoints = Points("InteractableSpawn", loads.Spawn.Points, heavy.transform, PointType.InteractableSpwan);
         }
+        if (plan.Tutorial is { } tutorial)
+            Screens.TutorialScreenBuilder.Build(tutorial);
     }
 
     private static List<GameObject> Points(string name, IReadOnlyList<Placement> placements, Transform parent, PointType kind) =>

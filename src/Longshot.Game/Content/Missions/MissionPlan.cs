@@ -10,6 +10,8 @@ public sealed record MissionPlan
     public required int WinMoney { get; init; }
     public required int LoseMoney { get; init; }
     public bool IsSlowMoTutorial { get; init; }
+    /// <summary>The tap, move and shoot hints over the mission; absent, there are none.</summary>
+    public TutorialPlan? Tutorial { get; init; }
     public required RouteStop Start { get; init; }
     public required IReadOnlyList<RouteStop> Moves { get; init; }
     public required RouteStop End { get; init; }

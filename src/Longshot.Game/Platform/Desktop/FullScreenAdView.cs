@@ -39,6 +39,9 @@ public sealed class FullScreenAdView : Behaviour
 
     public bool CanClose => closeButton is not null && closeButton.activeSelf;
 
+    /// <summary>A rewarded video still playing towards its reward: closing it now would forfeit the reward.</summary>
+    public bool RewardPending => kind == DesktopAdKind.Rewarded && !paid && !finished;
+
     /// <summary>Draws the advert and starts its clock; <paramref name="rewarded"/> is called once, when a rewarded video has run to the end.</summary>
     internal static FullScreenAdView Open(DesktopAdKind kind, DesktopAdCreative creative, string badge, Action? clicked, Action? rewarded, Action closed)
     {
