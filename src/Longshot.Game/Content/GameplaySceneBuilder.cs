@@ -51,6 +51,7 @@ public static class GameplaySceneBuilder
         var loader = new GameObject("MissionLoader").AddComponent<AddtiveScript>();
         loader.RateusDialogue = screens.RateUsPanal;
         loader.InGameTryPacks = screens.InGameTryPacks;
+        AdsOverlayBuilder.ForMission(screens, loader);
         loader.MissionStartingBGs = [.. SoundBank.All(SoundNames.MissionBG)];
         loader.MissionStartingVoices = [.. SoundBank.All(SoundNames.MissionSV)];
         for (var i = 0; i < missions.Count; i++)

@@ -19,6 +19,8 @@ public static class PlaceholderSceneBuilder
         var buttons = root.gameObject.AddComponent<LoadLevel>();
         var play = UiBuilder.Panel("PlayButton", root, new Vector2(0, -80), new Vector2(360, 100), Palette.Amber, UiSprite.RoundedRect);
         UiBuilder.Label("Text", play.transform, Vector2.Zero, "PLAY", 44, Palette.Night);
-        play.gameObject.AddComponent<Button>().onClick.AddListener(buttons.ResetLevel);
+        var playButton = play.gameObject.AddComponent<Button>();
+        playButton.onClick.AddListener(buttons.ResetLevel);
+        AdsOverlayBuilder.ForMenu(playButton);
     }
 }

@@ -1,5 +1,6 @@
 using Longshot.Engine.Storage;
 using Longshot.Game.Foundation;
+using Longshot.Game.Outcome;
 using Longshot.Game.Platform;
 
 namespace VornakMediation;
@@ -218,5 +219,14 @@ public sealed partial class CustomAdsScript : Behaviour
             return;
         rewardGiven = true;
         Trace.Record("reward_granted", ("video_type", videoType.ToString()));
+        var overlay = AdsOverlayScript.Live;
+        switch (videoType)
+        {
+            case VideoType.OnVictoryClaimBtn: overlay?.OnVictoryClaimBtn_Process(); break;
+            case VideoType.OnDefeatSkipBtn: overlay?.OnDefeatClaimBtn_Process(); break;
+            case VideoType.OnRevive: overlay?.OnChanceClaimBtn_Process(); break;
+            case VideoType.OnFreeGoldVideo: overlay?.OnFreeGoldVideo_Process(); break;
+            case VideoType.OnCoinPack: overlay?.ShowVideoRewards_CoinPack_Process(); break;
+        }
     }
 }

@@ -1,0 +1,36 @@
+using Longshot.Engine.UI;
+using Longshot.Game.Content.Screens;
+using Longshot.Game.Mission;
+using Longshot.Game.Outcome;
+
+namespace Longshot.Game.Content;
+
+/// <summary>Puts a scene's rewarded offers overlay in place and binds the offer buttons and advert moments to it.</summary>
+public static class AdsOverlayBuilder
+{
+    /// <summary>The mission's overlay: the win screen's video claim, the lose screen's skip and the pause moment.</summary>
+    public static AdsOverlayScript ForMission(GameplayScreens screens, AddtiveScript loader)
+    {
+        var offer = WinOfferBuilder.Build(screens);
+        var overlay = new GameObject("AdsOverlay").AddComponent<AdsOverlayScript>();
+        overlay.addtiveScript = loader;
+        overlay.X2AdReward = offer.X2AdReward;
+        overlay.X3AdReward = offer.X3AdReward;
+        overlay.X4AdReward = offer.X4AdReward;
+        overlay.victoryClaimBtn = screens.ClaimWithVideoButton;
+        overlay.defeatClaimBtn = screens.SkipWithVideoButton;
+        screens.ClaimWithVideoButton.onClick.AddListener(offer.Meter.Hold);
+        screens.ClaimWithVideoButton.onClick.AddListener(overlay.OnVictoryClaimBtn);
+        screens.SkipWithVideoButton.onClick.AddListener(overlay.OnDefeatClaimBtn);
+        screens.PauseButton.onClick.AddListener(overlay.PauseBtn_Call_ShowAds);
+        return overlay;
+    }
+
+    /// <summary>The menu's overlay: the play button's advert moment.</summary>
+    public static AdsOverlayScript ForMenu(Button play)
+    {
+        var overlay = new GameObject("AdsOverlay").AddComponent<AdsOverlayScript>();
+        play.onClick.AddListener(overlay.PlayGame_Call_ShowAds);
+        return overlay;
+    }
+}
