@@ -135,11 +135,6 @@ public static class GameplaySceneBuilder
         screens.PauseButton.onClick.AddListener(pause.Open);
         screens.ResumeButton.onClick.AddListener(pause.Resume);
         screens.SettingsMenuButton.onClick.AddListener(pause.LeaveToMenu);
-        screens.ChanceDeclineButton.onClick.AddListener(() =>
-        {
-            manager.ChanceIni(false);
-            manager.GameCompelteDefeat();
-        });
         screens.TryPacksContinueButton.onClick.AddListener(() =>
         {
             screens.InGameTryPacks.SetActive(false);

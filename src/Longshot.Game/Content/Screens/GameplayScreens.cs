@@ -41,7 +41,6 @@ public sealed class GameplayScreens
     public required GameObject WinVFXPanalObj { get; init; }
     public required GameObject LoseVFXPanalObj { get; init; }
     public required Button SettingsMenuButton { get; init; }
-    public required Button ChanceDeclineButton { get; init; }
     /// <summary>The line that explains the slow-motion bullet while it flies (outside the player's interface, which it hides).</summary>
     public required GameObject SlowMoTutorialText { get; init; }
     public required Button TryPacksContinueButton { get; init; }

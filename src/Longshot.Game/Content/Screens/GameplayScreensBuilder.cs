@@ -75,6 +75,7 @@ public static class GameplayScreensBuilder
         var win = Panel(root, "WinPanalObj", "MISSION COMPLETE", Signal);
         var winVfx = Celebration(win.transform, "WinVFXPanalObj", Palette.Amber);
         var (wKills, wHead, wMoney, wHeader) = ResultRows(win.transform);
+        CoinBurstBuilder.Build(winVfx.transform, new Vector2(0, -10), wHeader.transform, inGame: true);
         var nextUi = Group(win.transform, "NextUI");
         var next = TextButton(nextUi, "NEXT", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
         var claimUi = Group(win.transform, "ClaimUI");
@@ -88,6 +89,7 @@ public static class GameplayScreensBuilder
         var lose = Panel(root, "LosePanalObj", "MISSION FAILED", Alert);
         var loseVfx = Celebration(lose.transform, "LoseVFXPanalObj", Alert);
         var (lKills, lHead, lMoney, lHeader) = ResultRows(lose.transform);
+        CoinBurstBuilder.Build(loseVfx.transform, new Vector2(0, -10), lHeader.transform, inGame: true);
         var retry = TextButton(lose.transform, "RETRY", new Vector2(-200, -300), new Vector2(360, 90), Palette.Amber);
         var menu = TextButton(lose.transform, "MAIN MENU", new Vector2(200, -300), new Vector2(360, 90), Palette.Bone);
         var skip = TextButton(lose.transform, "SKIP MISSION", new Vector2(0, -410), new Vector2(520, 80), Signal);
@@ -110,8 +112,7 @@ public static class GameplayScreensBuilder
         var rateLater = TextButton(rate.transform, "LATER", new Vector2(200, -300), new Vector2(360, 90), Palette.Bone);
 
         var chance = Panel(root, "ChancePanal", "OUT OF BULLETS", Alert);
-        Label(chance.transform, new Vector2(0, 40), new Vector2(800, 60), "Enemies are still standing.", 34, Palette.Bone);
-        var giveUp = TextButton(chance.transform, "GIVE UP", new Vector2(0, -300), new Vector2(360, 90), Palette.Bone);
+        ChancePanelBuilder.Fill(chance);
         var tryPacks = Panel(root, "InGameTryPacks", "TRIAL PACK", Palette.Amber);
         Label(tryPacks.transform, new Vector2(0, 40), new Vector2(800, 60), "No trial pack is on offer yet.", 34, Palette.Bone);
         var noThanks = TextButton(tryPacks.transform, "CONTINUE", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
@@ -132,7 +133,7 @@ public static class GameplayScreensBuilder
             TrackPad = trackPad.gameObject, CancelAimButton = cancelAim.gameObject, PauseButton = pause,
             PlayerCanves = playerCanves.gameObject, MainPanal = mainPanal.gameObject,
             WinVFXPanalObj = winVfx, LoseVFXPanalObj = loseVfx, SettingsMenuButton = leave,
-            ChanceDeclineButton = giveUp, SlowMoTutorialText = slowMoTutorial.gameObject, TryPacksContinueButton = noThanks,
+            SlowMoTutorialText = slowMoTutorial.gameObject, TryPacksContinueButton = noThanks,
             ScreenLockerPanal = locker.gameObject, AutoMoveSides = sides,
             MainPanalSettings = settings, MusicToggle = music, SoundToggle = sound, VibrationToggle = vibration,
             SensitivitySlider = sensitivity, SensitivityText = sensitivityText, ResumeButton = resume,
@@ -277,7 +278,7 @@ public static class GameplayScreensBuilder
         return (slider, value);
     }
 
-    private static Button TextButton(Transform parent, string label, Vector2 centre, Vector2 size, Color color)
+    internal static Button TextButton(Transform parent, string label, Vector2 centre, Vector2 size, Color color)
     {
         var image = UiBuilder.Panel(label + "Button", parent, centre, size, color, UiSprite.RoundedRect);
         var button = image.gameObject.AddComponent<Button>();
@@ -298,14 +299,14 @@ public static class GameplayScreensBuilder
         return button;
     }
 
-    private static Image Icon(Transform parent, UiSprite sprite, Vector2 size, Color color)
+    internal static Image Icon(Transform parent, UiSprite sprite, Vector2 size, Color color)
     {
         var icon = UiBuilder.Panel(sprite.ToString(), parent, Vector2.Zero, size, color, sprite);
         icon.raycastTarget = false;
         return icon;
     }
 
-    private static Text Label(Transform parent, Vector2 centre, Vector2 size, string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    internal static Text Label(Transform parent, Vector2 centre, Vector2 size, string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = UiBuilder.Label("Text", parent, centre, text, fontSize, color);
         label.rectTransform.sizeDelta = size;
