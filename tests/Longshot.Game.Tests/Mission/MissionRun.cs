@@ -21,7 +21,7 @@ namespace Longshot.Game.Tests.Mission;
 /// </summary>
 internal sealed class MissionRun : IDisposable
 {
-    public MissionRun(int savedMission = 1, int gold = 0, Action<KeyValueStore>? prepare = null, long seed = 7)
+    public MissionRun(int savedMission = 1, int gold = 0, Action<KeyValueStore>? prepare = null, long seed = 7, IReadOnlyList<Longshot.Game.Content.Missions.MissionPlan>? missions = null)
     {
         Store = KeyValueStore.InMemory();
         Store.SetInt(StoreKeys.CurrentLevel, savedMission);
@@ -32,7 +32,7 @@ internal sealed class MissionRun : IDisposable
         InputSystem.Current.Install(Script);
         // Contacts solved in a fixed order, so falls and blasts come out the same on every run.
         Longshot.Engine.Physics.PhysicsWorld.Current.Deterministic = true;
-        GameScenes.Register(Runtime, TestMissions.All);
+        GameScenes.Register(Runtime, missions ?? TestMissions.All);
         Runtime.Scenes.LoadFirstScene(SceneNames.GameplayIndex);
         Host = new HeadlessHost(Runtime);
         Script.Next.WarpPointer(Centre);
