@@ -23,7 +23,17 @@ public static class AdsOverlayBuilder
         screens.ClaimWithVideoButton.onClick.AddListener(overlay.OnVictoryClaimBtn);
         screens.SkipWithVideoButton.onClick.AddListener(overlay.OnDefeatClaimBtn);
         screens.PauseButton.onClick.AddListener(overlay.PauseBtn_Call_ShowAds);
+        // Leaving an end screen while its video button still waits passes the offer up.
+        screens.NextButton.onClick.AddListener(() => TraceDecline(screens.ClaimWithVideoButton, "OnVictoryClaimBtn"));
+        screens.RetryButton.onClick.AddListener(() => TraceDecline(screens.SkipWithVideoButton, "OnDefeatSkipBtn"));
+        screens.MainMenuButton.onClick.AddListener(() => TraceDecline(screens.SkipWithVideoButton, "OnDefeatSkipBtn"));
         return overlay;
+    }
+
+    private static void TraceDecline(Button video, string kind)
+    {
+        if (video is { isActiveAndEnabled: true, interactable: true })
+            Trace.Record("offer", ("kind", kind), ("choice", "decline"));
     }
 
     /// <summary>The menu's overlay: the play button's advert moment.</summary>

@@ -96,8 +96,11 @@ public sealed class AdsOverlayScript : Behaviour
         ShowRewardedProcess(VideoType.OnVictoryTryPack, str);
     }
 
-    public void ShowRewardedProcess(VideoType vt, string VideoTypeInSting) =>
+    public void ShowRewardedProcess(VideoType vt, string VideoTypeInSting)
+    {
+        Trace.Record("offer", ("kind", VideoTypeInSting), ("choice", "accept"));
         CustomAdsScript.Live?.ShowRewardedVideo(vt, VideoTypeInSting);
+    }
 
     public void OnVictoryClaimBtn_Process() => AddGold(VictoryClaimAddGold);
 

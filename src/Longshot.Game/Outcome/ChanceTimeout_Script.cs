@@ -51,7 +51,7 @@ public sealed class ChanceTimeout_Script : Behaviour
             if (fill >= 1f)
             {
                 yield return null;
-                OnNothanksBtn();
+                Decline("timed_out");
                 yield break;
             }
             fill = ShowRemaining();
@@ -70,6 +70,7 @@ public sealed class ChanceTimeout_Script : Behaviour
     public void OnGetBullets()
     {
         inAdsMode = false;
+        Trace.Record("chance", ("outcome", "revived"));
         gameObject.SetActive(false);
         if (GameManager.Live is not { } manager)
             return;
@@ -78,8 +79,11 @@ public sealed class ChanceTimeout_Script : Behaviour
         manager.SetBulletText();
     }
 
-    public void OnNothanksBtn()
+    public void OnNothanksBtn() => Decline("declined");
+
+    private void Decline(string outcome)
     {
+        Trace.Record("chance", ("outcome", outcome));
         inAdsMode = false;
         gameObject.SetActive(false);
         GameManager.Live?.GameCompelteDefeat();
