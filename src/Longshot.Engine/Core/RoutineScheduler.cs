@@ -110,6 +110,8 @@ internal sealed class RoutineScheduler(GameRuntime runtime)
                 Fail(co, e);
                 return;
             }
+            if (co.IsDone)
+                return; // the routine stopped itself, perhaps by switching its own object off as it ends
             if (!moved)
             {
                 co.stack.RemoveAt(co.stack.Count - 1);
@@ -117,8 +119,6 @@ internal sealed class RoutineScheduler(GameRuntime runtime)
                     Finish(co);
                 continue;
             }
-            if (co.IsDone)
-                return; // the routine stopped itself
             if (top.Current is IEnumerator nested)
             {
                 co.stack.Add(nested);

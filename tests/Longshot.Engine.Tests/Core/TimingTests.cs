@@ -120,6 +120,33 @@ public class TimingTests
         Assert.True(starter.enabled);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_routine_that_switches_its_own_object_off_as_it_ends_just_ends(bool insideNested)
+    {
+        using var game = new TestGame();
+        var go = new GameObject("panel");
+        var caller = go.AddComponent<Caller>();
+        IEnumerator Close()
+        {
+            yield return null;
+            go.SetActive(false);
+        }
+        IEnumerator Outer()
+        {
+            yield return Close();
+            Journal.Add("after");
+        }
+        var routine = caller.StartCoroutine(insideNested ? Outer() : Close());
+
+        game.Frames(2);
+
+        Assert.True(routine.IsDone);
+        Assert.False(go.activeSelf);
+        Assert.Empty(Journal.Take());
+    }
+
     [Fact]
     public void Starting_a_routine_on_an_inactive_object_does_nothing_and_says_so()
     {
