@@ -191,4 +191,68 @@ public class SecondChanceTests
         Assert.False(mission.Panel.activeSelf);
         Assert.False(mission.Chance.inAdsMode);
     }
+
+    /// <summary>A burst on a hidden screen of a 1920x1080 canvas, flying to a counter in the top right corner.</summary>
+    private static (GameObject Screen, CoinAnim Burst, RectTransform Counter) CoinScreen(bool inGame)
+    {
+        var canvas = Longshot.Game.Content.UiBuilder.Screen("Canvas");
+        var screen = new GameObject("RewardScreen", canvas);
+        screen.AddComponent<RectTransform>();
+        screen.SetActive(false);
+        var counter = Longshot.Game.Content.UiBuilder.Label("Counter", canvas, new Vector2(780, 470), "0", 40, Color.white).rectTransform;
+        var burst = CoinBurstBuilder.Build(screen.transform, new Vector2(0, -10), counter.transform, inGame);
+        return (screen, burst, counter);
+    }
+
+    private static RectTransform[] Coins(CoinAnim burst) =>
+        [.. Enumerable.Range(0, burst.transform.childCount).Select(i => burst.transform.GetChild(i).GetComponent<RectTransform>()!)];
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_mission_burst_springs_out_flies_every_coin_home_with_a_tick_each_and_hides_itself(bool vibration)
+    {
+        using var game = new ComponentFixture();
+        GlobalValues.IsVibrationOn = vibration;
+        var (screen, burst, counter) = CoinScreen(inGame: true);
+        var centre = burst.GetComponent<RectTransform>()!.position;
+
+        screen.SetActive(true);
+        game.Seconds(0.4);
+        var coins = Coins(burst);
+        Assert.All(coins, c => Assert.True(c.gameObject.activeSelf));
+        Assert.All(coins, c => Assert.InRange(Vector2.Distance(new(c.position.X, c.position.Y), new(centre.X, centre.Y)), 0f, burst.RandomRangeValue * 1.5f));
+
+        game.Seconds(0.7);
+        Assert.All(coins, c => Assert.False(c.gameObject.activeSelf));
+        Assert.All(coins, c => Assert.InRange(Vector3.Distance(c.position, counter.position), 0f, 0.5f));
+        var expected = vibration ? [HapticKind.MediumImpact, .. Enumerable.Repeat(HapticKind.SoftImpact, coins.Length)] : new List<HapticKind>();
+        Assert.Equal(expected, game.Haptic.Pulses);
+        Assert.True(burst.gameObject.activeSelf);
+
+        game.Seconds(1);
+        Assert.False(burst.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_menu_burst_plays_each_time_its_component_is_switched_on()
+    {
+        using var game = new ComponentFixture();
+        var (screen, burst, counter) = CoinScreen(inGame: false);
+        screen.SetActive(true);
+        game.Seconds(1);
+        Assert.All(Coins(burst), c => Assert.False(c.gameObject.activeSelf));
+
+        for (var round = 0; round < 2; round++)
+        {
+            burst.enabled = true;
+            game.Frames(1);
+            Assert.All(Coins(burst), c => Assert.True(c.gameObject.activeSelf));
+            game.Seconds(0.6);
+            Assert.False(burst.enabled);
+            game.Seconds(0.6);
+            Assert.All(Coins(burst), c => Assert.False(c.gameObject.activeSelf));
+            Assert.All(Coins(burst), c => Assert.InRange(Vector3.Distance(c.position, counter.position), 0f, 0.5f));
+        }
+    }
 }
