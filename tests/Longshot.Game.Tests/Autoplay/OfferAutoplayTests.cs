@@ -1,0 +1,95 @@
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Storage;
+using Longshot.Game.Autoplay;
+using Longshot.Game.Content;
+using Longshot.Game.Foundation;
+using Longshot.Game.Mission;
+using Longshot.Game.Outcome;
+using Longshot.Game.Tests.Mission;
+
+namespace Longshot.Game.Tests.Autoplay;
+
+/// <summary>The autoplay player answering the rewarded offers, from the boot through the mediation layer's desktop stand-ins.</summary>
+public class OfferAutoplayTests
+{
+    /// <summary>
+    /// The whole game from the boot, with the first mission (three enemies) given a single bullet, so the
+    /// bullets run out with two enemies left.
+    /// </summary>
+    private sealed class BootedRun : IDisposable
+    {
+        public BootedRun(AutoplayOffers offers)
+        {
+            var store = KeyValueStore.InMemory();
+            store.SetInt(StoreKeys.CurrentLevel, 1);
+            Runtime = new GameRuntime(11, store);
+            Runtime.Trace.Recorded += Events.Add;
+            Longshot.Engine.Physics.PhysicsWorld.Current.Deterministic = true;
+            var missions = TestMissions.All.Select((m, i) => i == 1 ? m with { Bullets = 1 } : m).ToList();
+            GameScenes.Register(Runtime, missions);
+            Runtime.Scenes.LoadFirstScene(SceneNames.BootIndex);
+            Host = new HeadlessHost(Runtime);
+            AutoplayPlayer.Begin(skill: 1f, seed: 3, offers);
+        }
+
+        public GameRuntime Runtime { get; }
+        public HeadlessHost Host { get; }
+        public List<TraceEvent> Events { get; } = [];
+
+        public IEnumerable<TraceEvent> Named(string name) => Events.Where(e => e.Name == name);
+
+        public int IndexOf(string name, string? key = null, string? value = null) =>
+            Events.FindIndex(e => e.Name == name && (key is null || e[key] == value));
+
+        public string Story() => string.Join("\n", Events.Where(e => e.Name is not ("sound" or "store_set" or "analytics" or "spawn" or "haptic"))
+            .Select(e => $"{e.Time:0.0} {e.Name} {string.Join(" ", e.Fields.Select(f => f.Key + "=" + f.Value))}"));
+
+        public void Dispose() => Runtime.Dispose();
+    }
+
+    [Fact]
+    public void Accepting_the_revive_lets_the_video_run_to_its_reward_and_the_mission_is_then_won()
+    {
+        using var run = new BootedRun(AutoplayOffers.Accept);
+        Assert.True(run.Host.RunUntil(() => run.Named("mission_won").Any() || run.Named("mission_lost").Any(), 240), run.Story());
+
+        Assert.Single(run.Named("mission_won"));
+        Assert.Empty(run.Named("mission_lost"));
+        var revive = run.IndexOf("autoplay", "button", AutoplayPlayer.ReviveButton);
+        var reward = run.IndexOf("reward_granted", "video_type", "OnRevive");
+        var revived = run.IndexOf("chance", "outcome", "revived");
+        Assert.True(revive >= 0 && reward > revive && revived > reward, run.Story());
+        Assert.Contains(run.Named("offer"), e => e["kind"] == "OnRevive" && e["choice"] == "accept");
+        // The video was never cut short: the first close after the revive comes once it has paid.
+        var close = run.Events.FindIndex(revive, e => e.Name == "autoplay" && e["button"] is "CloseAdButton" or "ConfirmCloseButton");
+        Assert.True(close < 0 || close > reward, run.Story());
+        Assert.DoesNotContain(run.Named("autoplay"), e => e["button"] == "ConfirmCloseButton");
+        // One bullet, then three more: every shot after the revive is one of the three.
+        var shots = run.Named("shot").Count();
+        Assert.InRange(shots, 3, 4);
+        Assert.Equal(4 - shots, GameManager.instance!.TotalBullets);
+    }
+
+    [Fact]
+    public void Declining_presses_no_thanks_asks_for_no_video_and_the_mission_is_lost()
+    {
+        using var run = new BootedRun(AutoplayOffers.Decline);
+        Assert.True(run.Host.RunUntil(() => run.Named("mission_lost").Any() || run.Named("mission_won").Any(), 120), run.Story());
+
+        Assert.Equal("bullets", run.Named("mission_lost").Single()["reason"]);
+        Assert.Contains(run.Named("autoplay"), e => e["button"] == AutoplayPlayer.NoThanksButton);
+        Assert.Equal("declined", run.Named("chance").Single()["outcome"]);
+        Assert.DoesNotContain(run.Named("autoplay"), e => e["button"] == AutoplayPlayer.ReviveButton);
+        Assert.DoesNotContain(run.Named("offer"), e => e["choice"] == "accept");
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay", "--autoplay-offers", "maybe" }, "--autoplay-offers must be accept or decline")]
+    [InlineData(new[] { "--autoplay-offers", "accept" }, "--autoplay-offers needs --autoplay")]
+    public void A_bad_offers_setting_is_refused_on_the_command_line(string[] args, string message)
+    {
+        var error = new StringWriter();
+        Assert.Equal(2, global::Longshot.CommandLine.Run(["--headless", .. args], new StringWriter(), error));
+        Assert.Contains(message, error.ToString(), StringComparison.Ordinal);
+    }
+}
