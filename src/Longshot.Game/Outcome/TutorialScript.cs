@@ -42,7 +42,7 @@ public sealed class TutorialScript : Behaviour
         {
             case 0:
                 Ti = 1;
-                Invoke(nameof(TapTutPanalEvent), TapTutPanalDealy);
+                Invoke(nameof(TapHintDue), TapTutPanalDealy);
                 break;
             case 1:
                 Ti = 2;
@@ -50,7 +50,7 @@ public sealed class TutorialScript : Behaviour
                 break;
             case 2:
                 Ti = 3;
-                Invoke(nameof(ShootTutPanalEvent), ShootTutPanalDealy);
+                Invoke(nameof(ShootHintDue), ShootTutPanalDealy);
                 break;
             case 3:
                 Ti = 4;
@@ -65,6 +65,20 @@ public sealed class TutorialScript : Behaviour
     public void MoveTutPanalEvent() => Show(MoveTutPanal, "move");
 
     public void ShootTutPanalEvent() => Show(ShootTutPanal, "shoot");
+
+    // A press before the tap hint is due moves on to the move hint; the late tap hint must not then come up
+    // over it, clear the step's input and let a release close the tutorial under a shoot hint still to come.
+    private void TapHintDue()
+    {
+        if (Ti == 1)
+            TapTutPanalEvent();
+    }
+
+    private void ShootHintDue()
+    {
+        if (Ti == 3)
+            ShootTutPanalEvent();
+    }
 
     public void TutOff()
     {

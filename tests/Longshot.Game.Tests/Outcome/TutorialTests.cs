@@ -104,6 +104,25 @@ public class TutorialTests
     }
 
     [Fact]
+    public void A_press_before_the_tap_hint_skips_it_and_no_hint_is_left_on_screen_after_the_tutorial_closes()
+    {
+        using var rig = new Rig();
+        rig.Game.Tap(heldFrames: 2);
+        Assert.Equal("Main Move", rig.Showing);
+        rig.Game.Seconds(TapDelay + 0.05);
+        Assert.Equal("Main Move", rig.Showing);
+        rig.Game.Tap();
+        Assert.Equal(3, rig.Tutorial.Ti);
+
+        rig.Game.Seconds(ShootDelay);
+        Assert.Equal("Main Shoot", rig.Showing);
+        rig.Game.Tap();
+        rig.Game.Seconds(ShootDelay + TapDelay);
+        Assert.Equal("", rig.Showing);
+        Assert.Equal(["move", "shoot", "done"], rig.Steps);
+    }
+
+    [Fact]
     public void The_first_shipped_mission_carries_the_tutorial_and_a_negative_delay_is_refused()
     {
         var library = MissionLibrary.Load(MissionLibrary.ShippedFolder);
