@@ -110,7 +110,7 @@ public class MissionLoopTests
     }
 
     [Fact]
-    public void Running_out_of_bullets_with_enemies_left_opens_the_chance_panel_and_giving_up_loses_the_mission()
+    public void Running_out_of_bullets_with_enemies_left_opens_the_chance_panel_and_declining_loses_the_mission()
     {
         using var run = new MissionRun(savedMission: 1, gold: 40);
         Assert.True(run.WaitForKillStop());
@@ -125,7 +125,7 @@ public class MissionLoopTests
         Assert.True(run.Manager.MainPanal!.activeSelf);
         Assert.Equal(new Color(1f, 0f, 0f, 1f), run.Manager.BulletText!.color);
 
-        run.Click(run.Manager.ChancePanal.GetComponentInChildren<Button>()!);
+        run.Click(run.Manager.ChancePanal.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "NO THANKSButton"));
         Assert.True(run.RunUntil(() => run.Manager.LosePanalObj!.activeSelf, 2));
         Assert.Equal("bullets", run.Named("mission_lost").Single()["reason"]);
         Assert.False(run.Manager.ChancePanal.activeSelf);
