@@ -5,6 +5,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Longshot.Game.Tests.Mission;
 
+[Collection(WindowCollection.Name)]
 public class ScopeWindowTests
 {
     [DisplayFact]

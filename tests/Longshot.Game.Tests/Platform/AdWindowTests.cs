@@ -9,6 +9,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Longshot.Game.Tests.Platform;
 
+[Collection(WindowCollection.Name)]
 public class AdWindowTests
 {
     private const string Unit = "0123456789abcdef";
