@@ -79,7 +79,8 @@ public static class GameplayScreensBuilder
         var nextUi = Group(win.transform, "NextUI");
         var next = TextButton(nextUi, "NEXT", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
         var claimUi = Group(win.transform, "ClaimUI");
-        var claim = TextButton(claimUi, "CLAIM", new Vector2(-200, -300), new Vector2(360, 90), Palette.Bone);
+        // Alone on the first mission's win screen (next and the video offer show on the others), so centred.
+        var claim = TextButton(claimUi, "CLAIM", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
         var videoUi = Group(win.transform, "VideoUI");
         var claimVideo = TextButton(videoUi, "CLAIM x2", new Vector2(200, -300), new Vector2(360, 90), Signal);
         Icon(claimVideo.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-140, 0);
