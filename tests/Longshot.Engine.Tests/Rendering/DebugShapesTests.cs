@@ -109,21 +109,7 @@ public class DebugShapesTests
         Rl.BeginDrawing();
         painter.Draw(game.Runtime, Rl.GetScreenWidth(), Rl.GetScreenHeight());
         Rl.EndDrawing();
-        var image = Rl.LoadImageFromScreen();
-        try
-        {
-            var pixels = new Raylib_cs.Color[image.Width * image.Height];
-            for (var y = 0; y < image.Height; y++)
-            {
-                for (var x = 0; x < image.Width; x++)
-                    pixels[y * image.Width + x] = Rl.GetImageColor(image, x, y);
-            }
-            return pixels;
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
+        return ScreenPixels.Read();
     }
 
     private static bool IsRed(Raylib_cs.Color c) => c.R > 200 && c.G < 60 && c.B < 60;

@@ -57,21 +57,7 @@ public class WorldRendererWindowTests
                 Rl.EndDrawing();
             }
         }
-        var image = Rl.LoadImageFromScreen();
-        try
-        {
-            var pixels = new Raylib_cs.Color[image.Width * image.Height];
-            for (var y = 0; y < image.Height; y++)
-            {
-                for (var x = 0; x < image.Width; x++)
-                    pixels[y * image.Width + x] = Rl.GetImageColor(image, x, y);
-            }
-            return pixels;
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
+        return ScreenPixels.Read();
     }
 
     private static void BuildScene()
