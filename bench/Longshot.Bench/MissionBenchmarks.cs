@@ -157,18 +157,8 @@ internal static class MissionBenchmarks
         LookAts = [new(0, 1.2f, 35)],
         Enemies = new EnemyPlan(SpawnMode.AllAtOnce, [EnemyKind.Human], Soldiers,
             [.. Enumerable.Range(0, Soldiers).Select(i => new Placement(new Vector3(-9 + 2 * i, 0, 32 + i % 3 * 2), 150 + 6 * i))]),
-        Scenery = new Scenery(GroundKind.Urban,
-            Sky: Color.FromBytes(96, 112, 150), Horizon: Color.FromBytes(180, 150, 150), Fog: Color.FromBytes(150, 140, 150),
-            Light: Color.FromBytes(250, 210, 190), Ambient: Color.FromBytes(90, 92, 116),
-            Props:
-            [
-                new Prop(PropKind.LargeBuilding, new Vector3(-18, 0, 44), 5),
-                new Prop(PropKind.LargeBuilding, new Vector3(18, 0, 48), -8),
-                new Prop(PropKind.MediumBuilding, new Vector3(-9, 0, 70), 0),
-                new Prop(PropKind.Wall, new Vector3(-11, 0, 38), To: new Vector3(-3, 0, 38)),
-                new Prop(PropKind.Crate, new Vector3(-1.8f, 0, 45), 30),
-                new Prop(PropKind.Crate, new Vector3(-7.5f, 0, 35), 0, 1.2f),
-            ]),
+        // The shipped helipad's surroundings: a real mission's props and light.
+        Scenery = MissionLibrary.Load(MissionLibrary.ShippedFolder).Missions.Single(m => m.Name == "Urban Helipad").Scenery,
     };
 
     private static (double Ms, double Bytes) Measure(HeadlessHost host, int frames)
