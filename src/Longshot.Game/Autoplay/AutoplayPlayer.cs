@@ -36,6 +36,8 @@ public sealed class AutoplayPlayer : Behaviour
     public const string SkipWithVideoButton = "SKIP MISSIONButton";
     public const string ReviveButton = "REVIVEButton";
     public const string NoThanksButton = "NO THANKSButton";
+    /// <summary>The name it gives when a first launch asks for one.</summary>
+    public const string AutoplayName = "Autoplay";
 
     public float Skill = 1f;
     public AutoplayOffers Offers;
@@ -114,16 +116,39 @@ public sealed class AutoplayPlayer : Behaviour
         }
         if (Press("LATERButton") || Press("CONTINUEButton"))
             return true;
-        if (FindButton("PlayButton") is not null)
+        // A first launch: the privacy policy, then a name when asked; the main screen leads to the mission map.
+        if (Press("ACCEPTButton") || EnterName() || Press("SAVEButton") || Press("MISSIONSButton"))
+            return true;
+        if (FindButton("PLAYButton") is not null)
         {
             if (!campaignDone && missionCount > 0 && GlobalValues.CurrentLevel >= missionCount)
             {
                 campaignDone = true;
                 Decide("campaign_done", ("missions", missionCount));
             }
-            return Press("PlayButton");
+            return Press("PLAYButton");
         }
         return false;
+    }
+
+    /// <summary>An empty name field on the screen: clicked into, then typed into as a person would.</summary>
+    private bool EnterName()
+    {
+        if (Object.FindFirstObjectByType<InputField>() is not { isActiveAndEnabled: true, interactable: true } field || field.text.Length > 0)
+            return false;
+        Decide("name", ("text", AutoplayName));
+        StartCoroutine(TypeInto(field));
+        return true;
+    }
+
+    private IEnumerator TypeInto(InputField field)
+    {
+        yield return Click(field.GetComponent<RectTransform>()!);
+        busy = true;
+        hands!.Next.Type(AutoplayName);
+        yield return null;
+        yield return null;
+        busy = false;
     }
 
     /// <summary>
@@ -181,10 +206,12 @@ public sealed class AutoplayPlayer : Behaviour
         return null;
     }
 
-    private IEnumerator Click(Button button)
+    private IEnumerator Click(Button button) => Click(button.GetComponent<RectTransform>()!);
+
+    private IEnumerator Click(RectTransform target)
     {
         busy = true;
-        var at = button.GetComponent<RectTransform>()!.screenRect.center;
+        var at = target.screenRect.center;
         hands!.Next.WarpPointer(at).PressMouse();
         yield return null;
         hands.Next.ReleaseMouse();

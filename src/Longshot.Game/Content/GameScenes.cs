@@ -23,7 +23,7 @@ public static class GameScenes
     public static void Register(GameRuntime runtime, IReadOnlyList<MissionPlan> missions)
     {
         runtime.Scenes.Register(SceneNames.Boot, SceneNames.BootIndex, BootSceneBuilder.Build);
-        runtime.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, PlaceholderSceneBuilder.Build);
+        runtime.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, MainMenuSceneBuilder.Build);
         runtime.Scenes.Register(SceneNames.Gameplay, SceneNames.GameplayIndex, _ => GameplaySceneBuilder.Build(missions));
         for (var i = 0; i < missions.Count; i++)
         {

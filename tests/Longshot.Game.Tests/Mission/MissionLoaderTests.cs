@@ -118,6 +118,8 @@ public class MissionLoaderTests
             var (runtime, host, loader, _) = Loader(3, saved: 2);
             using (runtime)
             {
+                // Not a first launch, whose menu clears the flag with the rest of the first-run set-up.
+                Prefs.SetInt(StoreKeys.PrivacyPolicyAccept, 1);
                 loader.IsMissionToMenuMode = toMenu;
                 loader.GotoNextLevel();
                 host.RunFrames(2);

@@ -1,0 +1,275 @@
+using System.Collections;
+using System.Globalization;
+using Longshot.Engine.Storage;
+using Longshot.Engine.UI;
+using Longshot.Game.Foundation;
+using Longshot.Game.Mission;
+using Longshot.Game.Outcome;
+using Longshot.Game.Player;
+using VornakMediation;
+using AnimationComponent = Longshot.Engine.Animation.Animation;
+
+namespace Longshot.Game.Frontend;
+
+/// <summary>
+/// The main menu's start-up on every entry (first-run set-up, privacy acceptance, name prompt, splash, then the
+/// main screen or the mission map after a mission), its header, the para-drop decoration, the banner state of
+/// each menu screen, the links and the daily reward dialogue.
+/// </summary>
+public sealed class MainMenuManager_script : Behaviour
+{
+    [ThreadStatic] public static MainMenuManager_script? instance;
+
+    public static MainMenuManager_script? Live => Object.IsAlive(instance) ? instance : null;
+
+    public CameraFocusScripts? cameraFocusScripts;
+    public float SplashDelay = 5f;
+    public GameObject? SplashScreenObjs;
+    public GameObject? LoadingScreen;
+    public AnimationComponent? SplashScreenAnim;
+    public GameObject? PrivacyPolicyObj;
+    public GameObject? MainScreenObjs;
+    public GameObject? HeaderScreenObjs;
+    public Text? GoldText;
+    public Text? RankText;
+    public GameObject[] MainMenuShowCaseObjs = [];
+    public bool DoRegistering;
+    public GameObject? NameScreenPanal;
+    public Button? NameSaveBtn;
+    public string playerName = "";
+    /// <summary>The label with the player's name in the header.</summary>
+    public Text? PlayerNameText;
+    public GameObject? ParaDropObj;
+    public GameObject[] ParaDropObjStartPoints = [];
+    public GameObject[] ParaDropObjEndPoints = [];
+    public float MovingDelaytime = 5f;
+    public float MovingDelay = 0.2f;
+    public bool ParaDropObjMoving;
+    public GameObject[] ScreenItemsToTurnOn = [];
+    public GameObject[] ScreenItemsToTurnOff = [];
+    public GameObject[] ThingsToOff = [];
+    public GameObject[] ThingsToOn = [];
+    public GameObject? DailyRewardDialogue;
+
+    private static bool FirstRun => Prefs.GetInt(StoreKeys.PrivacyPolicyAccept, 0) == 0;
+
+    private static bool EnteredBefore => Prefs.GetInt(StoreKeys.EnableLoadingScreen, 0) == 1;
+
+    protected override void Awake()
+    {
+        if (!Object.IsAlive(instance))
+            instance = this;
+        if (FirstRun)
+        {
+            if (DoRegistering)
+            {
+                NameScreenPanal?.SetActive(true);
+                SetAll(MainMenuShowCaseObjs, false);
+            }
+            Prefs.SetInt(StoreKeys.UnlockNewLevel, 1);
+            Prefs.SetInt(StoreKeys.OutfitId, 0);
+            Prefs.SetInt(StoreKeys.GunId, 0);
+            Prefs.SetInt(StoreKeys.BulletId, 0);
+            Prefs.SetInt(StoreKeys.OutfitOwned(0), 1);
+            Prefs.SetInt(StoreKeys.GunOwned(0), 1);
+            Prefs.SetInt(StoreKeys.BulletOwned(0), 1);
+            Prefs.SetInt(StoreKeys.MissionToMenu, 0);
+            Prefs.SetInt(StoreKeys.RateUs, 0);
+        }
+        if (EnteredBefore)
+            LoadingScreen?.SetActive(true);
+    }
+
+    protected override void Start()
+    {
+        MainScreenObjs?.SetActive(false);
+        HeaderScreenObjs?.SetActive(false);
+        Banner(BannerType.NONE, BannerPosition.BottomCenter);
+        if (!FirstRun)
+        {
+            OpenSplashSceen();
+        }
+        else
+        {
+            PrivacyPolicyObj?.SetActive(true);
+            Audio_Manager.instance?.PlaySound(SoundNames.ScreenPop);
+            Trace.Record("menu", ("screen", "privacy"));
+            Prefs.SetInt(StoreKeys.Gold, 0);
+            Prefs.SetInt(StoreKeys.Rank, 0);
+        }
+        ShowName();
+        SetGoldTextValue();
+        if (RankText is not null)
+            RankText.text = Prefs.GetInt(StoreKeys.Rank, 0).ToString(CultureInfo.InvariantCulture);
+        if (!EnteredBefore)
+            Prefs.SetInt(StoreKeys.EnableLoadingScreen, 1);
+        CustomAdsScript.Live?.ResetShowVideoDialogueBool();
+    }
+
+    protected override void Update()
+    {
+        if (ParaDropObj is { activeInHierarchy: true } && !ParaDropObjMoving)
+        {
+            ParaDropObjMoving = true;
+            MoveParaDrop();
+        }
+    }
+
+    public void PrivacyPolicyAccept()
+    {
+        Audio_Manager.instance?.PlaySound(SoundNames.NormalBtnClick);
+        if (CustomAdsScript.Live?.startSenario != StartSenario.GamePlay)
+        {
+            OpenSplashSceen();
+            return;
+        }
+        Prefs.SetInt(StoreKeys.PrivacyPolicyAccept, 1);
+        GetComponent<LoadLevel>()?.ResetLevel();
+    }
+
+    public void OnPrivacyPolicy() => OpenLink("privacy", ads => ads.OpenLink_PrivacyPolicy());
+
+    public void OnRateUs() => OpenLink("rate", ads => ads.OpenLink_RateUs());
+
+    public void OnMoreGames() => OpenLink("more_games", ads => ads.OpenLink_MoreGames());
+
+    private void OpenLink(string which, Action<CustomAdsScript> open)
+    {
+        Trace.Record("link", ("which", which));
+        if (CustomAdsScript.Live is { } ads)
+            open(ads);
+        StartCoroutine(ShowAppOpenWithDelay());
+    }
+
+    public IEnumerator ShowAppOpenWithDelay()
+    {
+        yield return new WaitForSeconds(0.5f);
+        AdsOverlayScript.Live?.ShowAppOpen();
+    }
+
+    public void ExitGame()
+    {
+        Audio_Manager.instance?.PlaySound(SoundNames.NormalBtnClick);
+        GameRuntime.Current.RequestQuit();
+    }
+
+    public void SettingsBtnPressed() => Banner(BannerType.SqaureBanner, BannerPosition.TopCenter);
+
+    public void SaveSettingsButton() => Banner(BannerType.NONE, BannerPosition.BottomCenter);
+
+    public void ExitButtonPressed() => Banner(BannerType.SqaureBanner, BannerPosition.TopCenter);
+
+    public void ExitNoButton() => Banner(BannerType.NONE, BannerPosition.BottomCenter);
+
+    public void ShowBanner() => Banner(BannerType.SimpleBanner, BannerPosition.BottomCenter);
+
+    public void HideBanner() => Banner(BannerType.NONE, BannerPosition.BottomCenter);
+
+    public void OnBtnNameYes()
+    {
+        GlobalValues.PlayerName = playerName;
+        ShowName();
+    }
+
+    public void NameAreaNoNameEvent(string NameValue)
+    {
+        playerName = NameValue;
+        if (NameSaveBtn is not null)
+            NameSaveBtn.interactable = NameValue.Length > 0;
+    }
+
+    public void SetGoldTextValue()
+    {
+        if (GoldText is not null)
+            GoldText.text = Prefs.GetInt(StoreKeys.Gold, 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void ShowRewardedVideo() => AdsOverlayScript.Live?.OnFreeGoldVideo();
+
+    public void OpenDailyRewardDialogue()
+    {
+        SetAll(ThingsToOff, false);
+        SetAll(ThingsToOn, true);
+        Audio_Manager.instance?.ClickSound(SoundNames.ScreenChange);
+        cameraFocusScripts?.ChangeToNormal();
+        DailyRewardDialogue?.SetActive(true);
+        Trace.Record("menu", ("screen", "daily_rewards"));
+    }
+
+    public void OpenSplashSceen()
+    {
+        PrivacyPolicyObj?.SetActive(false);
+        SplashScreenAnim?.Play();
+        if (EnteredBefore && !FirstRun)
+            Banner(BannerType.Both, BannerPosition.BottomCenter);
+        Prefs.SetInt(StoreKeys.PrivacyPolicyAccept, 1);
+        Trace.Record("menu", ("screen", "splash"));
+        Invoke(nameof(OpenMainMenu), SplashDelay);
+    }
+
+    public void OpenMainMenu()
+    {
+        if (EnteredBefore)
+            Banner(BannerType.SimpleBanner, BannerPosition.BottomCenter);
+        SplashScreenObjs?.SetActive(false);
+        if (Prefs.GetInt(StoreKeys.MissionToMenu, 0) == 1)
+        {
+            SetAll(ScreenItemsToTurnOn, true);
+            SetAll(ScreenItemsToTurnOff, false);
+            Trace.Record("menu", ("screen", "mission_map"));
+        }
+        else
+        {
+            MainScreenObjs?.SetActive(true);
+            HeaderScreenObjs?.SetActive(true);
+            Banner(BannerType.NONE, BannerPosition.BottomCenter);
+            Trace.Record("menu", ("screen", "main"));
+        }
+        if (Prefs.GetInt(StoreKeys.AppOpenShownOnMainMenu, 0) == 0)
+        {
+            Prefs.SetInt(StoreKeys.AppOpenShownOnMainMenu, 1);
+            AdsOverlayScript.Live?.ShowAppOpen();
+        }
+    }
+
+    public void MoveParaDrop()
+    {
+        if (ParaDropObjStartPoints.Length == 0 || ParaDropObjEndPoints.Length == 0)
+            return;
+        var start = ParaDropObjStartPoints[Random.Range(0, ParaDropObjStartPoints.Length)];
+        var end = ParaDropObjEndPoints[Random.Range(0, ParaDropObjEndPoints.Length)];
+        StartCoroutine(MovingParaDrop(start, end));
+    }
+
+    public IEnumerator MovingParaDrop(GameObject Startpoint, GameObject Endpoint)
+    {
+        var drop = ParaDropObj!.transform;
+        drop.position = Startpoint.transform.position;
+        var rate = MovingDelaytime;
+        while (System.Numerics.Vector3.Distance(drop.position, Endpoint.transform.position) > 1f)
+        {
+            var at = drop.position;
+            var to = Endpoint.transform.position;
+            var f = Math.Clamp(Time.deltaTime * rate, 0f, 1f);
+            drop.position = new System.Numerics.Vector3(at.X + (to.X - at.X) * f, at.Y + (to.Y - at.Y) * f, at.Z);
+            rate += MovingDelaytime;
+            yield return new WaitForSeconds(MovingDelay);
+        }
+        yield return new WaitForSeconds(0.001f);
+        ParaDropObjMoving = false;
+    }
+
+    private void ShowName()
+    {
+        if (PlayerNameText is not null)
+            PlayerNameText.text = GlobalValues.PlayerName;
+    }
+
+    private static void Banner(BannerType type, BannerPosition position) => CustomAdsScript.Live?.ShowBanner(type, position, true);
+
+    private static void SetAll(GameObject[] objects, bool on)
+    {
+        foreach (var o in objects)
+            o.SetActive(on);
+    }
+}
