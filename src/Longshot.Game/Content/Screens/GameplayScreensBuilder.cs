@@ -9,13 +9,13 @@ public static class GameplayScreensBuilder
 {
     private static readonly Color Shade = new(0f, 0f, 0f, 0.72f);
     private static readonly Color Card = Color.FromBytes(26, 32, 42);
-    private static readonly Color Row = Color.FromBytes(48, 58, 72);
+    internal static readonly Color Row = Color.FromBytes(48, 58, 72);
     private static readonly Color Signal = Color.FromBytes(86, 196, 132);
     private static readonly Color Alert = Color.FromBytes(222, 84, 72);
     private static readonly Color Glass = new(1f, 1f, 1f, 0.08f);
     private static readonly Color ReticleInk = new(0.05f, 0.05f, 0.05f, 0.9f);
 
-    private static readonly ColorBlock Tints = new(
+    internal static readonly ColorBlock Tints = new(
         Color.white,
         new Color(0.85f, 0.85f, 0.85f),
         new Color(0.62f, 0.62f, 0.62f),
@@ -175,7 +175,7 @@ public static class GameplayScreensBuilder
     }
 
     /// <summary>A full-screen shade with a centred card and a heading.</summary>
-    private static GameObject Panel(Transform parent, string name, string heading, Color accent)
+    internal static GameObject Panel(Transform parent, string name, string heading, Color accent)
     {
         var shade = UiBuilder.Backdrop(name, parent, Shade);
         var card = UiBuilder.Panel("Card", shade.transform, Vector2.Zero, new Vector2(900, 960), Card, UiSprite.RoundedRect);

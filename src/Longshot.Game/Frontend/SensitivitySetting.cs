@@ -1,0 +1,19 @@
+using Longshot.Game.Player;
+
+namespace Longshot.Game.Frontend;
+
+/// <summary>Pushes a slider's value, with a fixed offset for each, into the gun camera's two rotators.</summary>
+public sealed class SensitivitySetting : Behaviour
+{
+    public camerarotate? GunCameraRotate;
+    public playerrotate? GunCameraPlayerRotate;
+    public float XSensAdd;
+    public float YSensAdd;
+
+    /// <summary>Bound to a slider; both rotators must be assigned.</summary>
+    public void SettingSensitivity(float SensVal)
+    {
+        GunCameraPlayerRotate!.sensitivityX = XSensAdd + SensVal;
+        GunCameraRotate!.sensitivityY = YSensAdd + SensVal;
+    }
+}
