@@ -65,8 +65,8 @@ public static class MainMenuSceneBuilder
         player.transform.eulerAngles = new Vector3(0, 200, 0);
         menu.MainMenuShowCaseObjs = [player.gameObject];
         Place(TentBuilder.Build(canvas: 0).transform, new Vector3(-7, 0, 12), 70);
-        Place(WatchtowerBuilder.Build().transform, new Vector3(9, 0, 16), -20);
-        Place(CrateBuilder.Build(size: 1.2f).transform, new Vector3(2.2f, 0, 1.5f), 15);
+        Place(WatchtowerBuilder.Build().transform, new Vector3(14, 0, 24), -20);
+        Place(CrateBuilder.Build(size: 1.2f).transform, new Vector3(-5f, 0, 6f), 15);
         SandbagBuilder.Build(new Vector3(-3.5f, 0, 3f), new Vector3(-1.2f, 0, 3.4f));
         for (var i = 0; i < 6; i++)
             Place(TreeBuilder.Build(i % 2 == 0 ? TreeKind.Pine : TreeKind.Broadleaf, height: 5f + i % 3).transform, new Vector3(-20 + i * 8, 0, 26 + (i % 2) * 5), i * 50);
@@ -99,7 +99,7 @@ public static class MainMenuSceneBuilder
 
     private static GameObject MainScreen(Transform root, MainMenuManager_script menu, LoadLevel loader)
     {
-        var main = new GameObject("MainScreen", root);
+        var main = Layer("MainScreen", root);
         var side = new Vector2(300, 84);
         var play = Button("PLAY", main.transform, new Vector2(700, -380), new Vector2(380, 120), Palette.Amber, loader.ResetLevel);
         AdsOverlayBuilder.ForMenu(play);
@@ -242,6 +242,14 @@ public static class MainMenuSceneBuilder
         if (onClick is not null)
             button.onClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>An invisible layer over the whole screen that switches a group of controls together.</summary>
+    private static GameObject Layer(string name, Transform parent)
+    {
+        var layer = UiBuilder.Backdrop(name, parent, new Color(0, 0, 0, 0));
+        layer.raycastTarget = false;
+        return layer.gameObject;
     }
 
     private static void Bind(Transform button, Action onClick) => button.GetComponent<Button>()!.onClick.AddListener(onClick);

@@ -246,7 +246,8 @@ public sealed class MainMenuManager_script : Behaviour
         var drop = ParaDropObj!.transform;
         drop.position = Startpoint.transform.position;
         var rate = MovingDelaytime;
-        while (System.Numerics.Vector3.Distance(drop.position, Endpoint.transform.position) > 1f)
+        // Measured in the plane it moves in: an end point at another depth would otherwise never be reached.
+        while (PlaneDistance(drop.position, Endpoint.transform.position) > 1f)
         {
             var at = drop.position;
             var to = Endpoint.transform.position;
@@ -258,6 +259,9 @@ public sealed class MainMenuManager_script : Behaviour
         yield return new WaitForSeconds(0.001f);
         ParaDropObjMoving = false;
     }
+
+    private static float PlaneDistance(System.Numerics.Vector3 a, System.Numerics.Vector3 b) =>
+        System.Numerics.Vector2.Distance(new(a.X, a.Y), new(b.X, b.Y));
 
     private void ShowName()
     {

@@ -1,0 +1,140 @@
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Storage;
+using Longshot.Engine.UI;
+using Longshot.Game.Content;
+using Longshot.Game.Foundation;
+using Longshot.Game.Frontend;
+using Longshot.Game.Mission;
+using Longshot.Game.Tests.Mission;
+
+namespace Longshot.Game.Tests.Frontend;
+
+public class MainMenuTests
+{
+    /// <summary>The menu scene on its own, on <paramref name="store"/>, after its first frame.</summary>
+    private static (GameRuntime Runtime, HeadlessHost Host, MainMenuManager_script Menu) Menu(KeyValueStore store)
+    {
+        var runtime = new GameRuntime(1, store);
+        GameScenes.Register(runtime, TestMissions.All);
+        runtime.Scenes.LoadFirstScene(SceneNames.MainMenuIndex);
+        var host = new HeadlessHost(runtime);
+        host.RunFrames(2);
+        return (runtime, host, MainMenuManager_script.Live!);
+    }
+
+    private static Button ButtonNamed(string name) => Object.FindObjectsByType<Button>().Single(b => b.name == name);
+
+    [Fact]
+    public void A_first_launch_sets_up_the_saved_state_asks_for_privacy_and_a_name_and_opens_the_main_screen_after_the_splash()
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt(StoreKeys.Gold, 500);
+        var (runtime, host, menu) = Menu(store);
+        using (runtime)
+        {
+            Assert.Equal(0, Prefs.GetInt(StoreKeys.Gold, -1));
+            Assert.Equal(0, Prefs.GetInt(StoreKeys.Rank, -1));
+            foreach (var key in new[] { StoreKeys.OutfitId, StoreKeys.GunId, StoreKeys.BulletId })
+                Assert.Equal(0, Prefs.GetInt(key, -1));
+            foreach (var key in new[] { StoreKeys.OutfitOwned(0), StoreKeys.GunOwned(0), StoreKeys.BulletOwned(0), StoreKeys.UnlockNewLevel, StoreKeys.EnableLoadingScreen })
+                Assert.Equal(1, Prefs.GetInt(key, -1));
+            Assert.True(menu.PrivacyPolicyObj!.activeSelf);
+            Assert.True(menu.NameScreenPanal!.activeSelf);
+            Assert.All(menu.MainMenuShowCaseObjs, o => Assert.False(o.activeSelf));
+            Assert.False(menu.MainScreenObjs!.activeSelf);
+            Assert.Equal("Default Name", menu.PlayerNameText!.text);
+
+            menu.PrivacyPolicyAccept();
+            Assert.False(menu.PrivacyPolicyObj.activeSelf);
+            Assert.Equal(1, Prefs.GetInt(StoreKeys.PrivacyPolicyAccept, 0));
+            host.RunUntil(() => false, menu.SplashDelay - 0.2);
+            Assert.False(menu.MainScreenObjs.activeSelf);
+            host.RunUntil(() => menu.MainScreenObjs.activeSelf, 0.5);
+            Assert.True(menu.HeaderScreenObjs!.activeSelf);
+            Assert.False(menu.SplashScreenObjs!.activeSelf);
+        }
+    }
+
+    [Fact]
+    public void The_name_is_saved_only_once_something_is_typed_and_then_shows_in_the_header()
+    {
+        var (runtime, _, menu) = Menu(KeyValueStore.InMemory());
+        using (runtime)
+        {
+            var save = ButtonNamed("SAVEButton");
+            Assert.False(save.interactable);
+            menu.NameAreaNoNameEvent("K");
+            Assert.True(save.interactable);
+            menu.NameAreaNoNameEvent("");
+            Assert.False(save.interactable);
+            menu.NameAreaNoNameEvent("Kestrel");
+            save.onClick.Invoke();
+            Assert.Equal("Kestrel", GlobalValues.PlayerName);
+            Assert.Equal("Kestrel", menu.PlayerNameText!.text);
+            Assert.False(menu.NameScreenPanal!.activeSelf);
+            Assert.All(menu.MainMenuShowCaseObjs, o => Assert.True(o.activeSelf));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "MainScreen")]
+    [InlineData(1, "MissionMap")]
+    public void A_later_entry_shows_the_loading_overlay_and_the_splash_then_the_screen_the_mission_asked_for(int missionToMenu, string opened)
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt(StoreKeys.PrivacyPolicyAccept, 1);
+        store.SetInt(StoreKeys.EnableLoadingScreen, 1);
+        store.SetInt(StoreKeys.MissionToMenu, missionToMenu);
+        store.SetInt(StoreKeys.Gold, 750);
+        var (runtime, host, menu) = Menu(store);
+        using (runtime)
+        {
+            Assert.True(menu.LoadingScreen!.activeSelf);
+            Assert.False(menu.PrivacyPolicyObj!.activeSelf);
+            Assert.False(menu.NameScreenPanal!.activeSelf);
+            Assert.Equal("750", menu.GoldText!.text);
+            host.RunUntil(() => false, menu.SplashDelay + 0.2);
+            Assert.False(Object.IsAlive(menu.LoadingScreen));
+            var shown = new[] { menu.MainScreenObjs!, menu.ScreenItemsToTurnOn[0] }.Single(o => o.activeSelf);
+            Assert.Equal(opened, shown.name);
+            Assert.True(menu.HeaderScreenObjs!.activeSelf);
+        }
+    }
+
+    [Fact]
+    public void A_para_drop_with_one_start_and_one_end_at_another_depth_repeats_the_same_path_and_one_starting_at_its_end_stops_at_once()
+    {
+        using var runtime = new GameRuntime();
+        var host = new HeadlessHost(runtime, 1 / 60f);
+        var drop = new GameObject("Drop");
+        var start = new GameObject("Start");
+        start.transform.position = new System.Numerics.Vector3(-20, 10, 5);
+        var end = new GameObject("End");
+        end.transform.position = new System.Numerics.Vector3(20, 12, 30);
+        var menu = new GameObject("Menu").AddComponent<MainMenuManager_script>();
+        menu.ParaDropObj = drop;
+        menu.ParaDropObjStartPoints = [start];
+        menu.ParaDropObjEndPoints = [end];
+        menu.MovingDelay = 0f;
+
+        host.RunFrames(2);
+        Assert.True(menu.ParaDropObjMoving);
+        Assert.Equal(5f, drop.transform.position.Z);
+        // Each drop only moves right, so a step back to the left is the next drop starting over.
+        var starts = 0;
+        var lastX = drop.transform.position.X;
+        for (var i = 0; i < 600; i++)
+        {
+            host.RunFrames(1);
+            if (drop.transform.position.X < lastX)
+                starts++;
+            lastX = drop.transform.position.X;
+            Assert.Equal(5f, drop.transform.position.Z);
+        }
+        Assert.True(starts >= 2, "the drop went round " + starts + " times");
+
+        end.transform.position = start.transform.position + new System.Numerics.Vector3(0.5f, 0, 0);
+        host.RunFrames(300);
+        Assert.Equal(start.transform.position, drop.transform.position);
+    }
+}
