@@ -60,11 +60,7 @@ public static class GameplaySceneBuilder
         var pause = new GameObject("PauseScreen").AddComponent<PausePanelControl>();
         pause.panel = screens.MainPanalSettings;
         pause.loader = loader;
-        pause.music = screens.MusicToggle;
-        pause.sound = screens.SoundToggle;
-        pause.vibration = screens.VibrationToggle;
-        pause.sensitivity = screens.SensitivitySlider;
-        pause.sensitivityText = screens.SensitivityText;
+        pause.settings = screens.PauseSettings;
 
         var desktop = new GameObject("DesktopControls").AddComponent<DesktopShootingControls>();
         desktop.firing = firing;

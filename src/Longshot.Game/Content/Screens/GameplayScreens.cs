@@ -1,4 +1,5 @@
 using Longshot.Engine.UI;
+using Longshot.Game.Frontend;
 
 namespace Longshot.Game.Content.Screens;
 
@@ -57,11 +58,8 @@ public sealed class GameplayScreens
     public required GameObject[] AutoMoveSides { get; init; }
 
     public required GameObject MainPanalSettings { get; init; }
-    public required Toggle MusicToggle { get; init; }
-    public required Toggle SoundToggle { get; init; }
-    public required Toggle VibrationToggle { get; init; }
-    public required Slider SensitivitySlider { get; init; }
-    public required Text SensitivityText { get; init; }
+    /// <summary>The pause screen's switches and sensitivity slider, on <see cref="MainPanalSettings"/>.</summary>
+    public required Settings_Script PauseSettings { get; init; }
     public required Button ResumeButton { get; init; }
 
     /// <summary>The win screen's next button's group, the video choices and the claim choice.</summary>

@@ -97,11 +97,7 @@ public static class GameplayScreensBuilder
         Icon(skip.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-220, 0);
 
         var settings = Panel(root, "MainPanalSettings", "PAUSED", Palette.Amber);
-        var music = ToggleRow(settings.transform, "Music", 150, on: true);
-        var sound = ToggleRow(settings.transform, "Sound", 70, on: true);
-        var vibration = ToggleRow(settings.transform, "Vibration", -10, on: true);
-        Label(settings.transform, new Vector2(-90, -95), new Vector2(400, 50), "Sensitivity", 32, Palette.Bone, TextAnchor.MiddleLeft);
-        var (sensitivity, sensitivityText) = SensitivitySlider(settings.transform, new Vector2(0, -160));
+        var pauseSettings = SettingsPanelBuilder.Fill(settings);
         var resume = TextButton(settings.transform, "RESUME", new Vector2(-200, -300), new Vector2(360, 90), Palette.Amber);
         var leave = TextButton(settings.transform, "MAIN MENU", new Vector2(200, -300), new Vector2(360, 90), Palette.Bone);
 
@@ -136,8 +132,7 @@ public static class GameplayScreensBuilder
             WinVFXPanalObj = winVfx, LoseVFXPanalObj = loseVfx, SettingsMenuButton = leave,
             SlowMoTutorialText = slowMoTutorial.gameObject, TryPacksContinueButton = noThanks,
             ScreenLockerPanal = locker.gameObject, AutoMoveSides = sides,
-            MainPanalSettings = settings, MusicToggle = music, SoundToggle = sound, VibrationToggle = vibration,
-            SensitivitySlider = sensitivity, SensitivityText = sensitivityText, ResumeButton = resume,
+            MainPanalSettings = settings, PauseSettings = pauseSettings, ResumeButton = resume,
             VideoUI = videoUi.gameObject, NextUI = nextUi.gameObject, ClaimUI = claimUi.gameObject,
             ScopeOverlay = scope.gameObject, ScopeVignette = vignette, ScopeReticle = reticle, ZoomText = zoom,
         };
@@ -255,28 +250,6 @@ public static class GameplayScreensBuilder
         }
         layer.gameObject.AddComponent<Animation>().clip = clip;
         return layer.gameObject;
-    }
-
-    private static Toggle ToggleRow(Transform parent, string label, float y, bool on)
-    {
-        Label(parent, new Vector2(-90, y), new Vector2(400, 60), label, 36, Palette.Bone, TextAnchor.MiddleLeft);
-        var box = UiBuilder.Panel(label + "Toggle", parent, new Vector2(250, y), new Vector2(64, 64), Row, UiSprite.RoundedRect);
-        var check = Icon(box.transform, UiSprite.Check, new Vector2(44, 44), Palette.Amber);
-        var toggle = box.gameObject.AddComponent<Toggle>();
-        toggle.colors = Tints;
-        toggle.graphic = check;
-        toggle.SetIsOnWithoutNotify(on);
-        return toggle;
-    }
-
-    private static (Slider Slider, Text Value) SensitivitySlider(Transform parent, Vector2 centre)
-    {
-        var slider = UiBuilder.Slider("SensitivitySlider", parent, centre - new Vector2(50, 0), new Vector2(520, 18), Row, 30, Tints);
-        slider.minValue = 0.1f;
-        slider.maxValue = 1f;
-        slider.SetValueWithoutNotify(0.5f);
-        var value = Label(parent, centre + new Vector2(280, 0), new Vector2(120, 50), "0.5", 34, Palette.Amber);
-        return (slider, value);
     }
 
     internal static Button TextButton(Transform parent, string label, Vector2 centre, Vector2 size, Color color)

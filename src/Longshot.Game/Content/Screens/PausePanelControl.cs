@@ -1,38 +1,15 @@
-using System.Globalization;
-using Longshot.Engine.UI;
-using Longshot.Game.Foundation;
+using Longshot.Game.Frontend;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
 
 namespace Longshot.Game.Content.Screens;
 
-/// <summary>The mission's pause screen: stops game time while open, and holds the sound, vibration and look settings.</summary>
+/// <summary>The mission's pause screen: stops game time while open; its settings panel gives it back on resume.</summary>
 public sealed class PausePanelControl : Behaviour
 {
     public GameObject? panel;
     public AddtiveScript? loader;
-    public Toggle? music;
-    public Toggle? sound;
-    public Toggle? vibration;
-    public Slider? sensitivity;
-    public Text? sensitivityText;
-
-    protected override void Awake()
-    {
-        music?.SetIsOnWithoutNotify(GlobalValues.IsMusicOn);
-        sound?.SetIsOnWithoutNotify(GlobalValues.IsSoundOn);
-        vibration?.SetIsOnWithoutNotify(GlobalValues.IsVibrationOn);
-        sensitivity?.SetValueWithoutNotify(GlobalValues.Sensitivity);
-        ShowSensitivity(GlobalValues.Sensitivity);
-        music?.onValueChanged.AddListener(on => { GlobalValues.IsMusicOn = on; Audio_Manager.SetVolumes(); });
-        sound?.onValueChanged.AddListener(on => { GlobalValues.IsSoundOn = on; Audio_Manager.SetVolumes(); });
-        vibration?.onValueChanged.AddListener(on => GlobalValues.IsVibrationOn = on);
-        sensitivity?.onValueChanged.AddListener(value =>
-        {
-            GlobalValues.Sensitivity = value;
-            ShowSensitivity(value);
-        });
-    }
+    public Settings_Script? settings;
 
     public bool IsOpen => panel is { activeSelf: true };
 
@@ -57,7 +34,7 @@ public sealed class PausePanelControl : Behaviour
         if (!IsOpen)
             return;
         panel!.SetActive(false);
-        Time.timeScale = 1f;
+        settings!.ResumeButton();
         loader?.SaveSettingsButton();
     }
 
@@ -65,11 +42,5 @@ public sealed class PausePanelControl : Behaviour
     {
         Time.timeScale = 1f;
         loader?.GotoMainMenuSettingButton();
-    }
-
-    private void ShowSensitivity(float value)
-    {
-        if (sensitivityText is not null)
-            sensitivityText.text = value.ToString("0.00", CultureInfo.InvariantCulture);
     }
 }
