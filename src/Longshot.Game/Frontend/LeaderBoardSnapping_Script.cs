@@ -12,7 +12,7 @@ public sealed class LeaderBoardSnapping_Script : Behaviour
     public float Delay = 0.3f;
     public RectTransform? FirstRankPanalPos;
 
-    protected override void OnEnable()
-    {
-    }
+    protected override void OnEnable() => Invoke(nameof(_SnapTo), Delay);
+
+    private void _SnapTo() => ScrollSnapping.SnapTo(contentPanel!, scrollRect!, FirstRankPanalPos!, anchorpos_offset, SnapAxis.Vertical);
 }
