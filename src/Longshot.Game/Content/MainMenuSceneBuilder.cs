@@ -8,6 +8,7 @@ using Longshot.Game.Frontend;
 using Longshot.Game.Mission;
 using Longshot.Game.Player;
 using AnimationComponent = Longshot.Engine.Animation.Animation;
+using Longshot.Game.Content.Screens;
 
 namespace Longshot.Game.Content;
 
@@ -107,8 +108,17 @@ public static class MainMenuSceneBuilder
         // The shop and daily rewards open their screens once those are built; until then they open nothing.
         Button("SHOP", main.transform, new Vector2(-760, 220), side, Palette.Steel, null);
         Button("DAILY", main.transform, new Vector2(-760, 120), side, Palette.Steel, null);
-        Button("RANKS", main.transform, new Vector2(-760, 20), side, Palette.Steel, null);
-        Button("SETTINGS", main.transform, new Vector2(-760, -80), side, Palette.Steel, menu.SettingsBtnPressed);
+        var board = LeaderboardBuilder.Build(root);
+        Button("RANKS", main.transform, new Vector2(-760, 20), side, Palette.Steel, () => Swap(main, board.Screen, "leaderboard"));
+        board.Back.onClick.AddListener(() => Swap(board.Screen, main, "main"));
+        var settings = SettingsPanelBuilder.Build(root);
+        settings.CloseButton.onClick.AddListener(menu.SaveSettingsButton);
+        Button("SETTINGS", main.transform, new Vector2(-760, -80), side, Palette.Steel, () =>
+        {
+            menu.SettingsBtnPressed();
+            settings.Panel.SetActive(true);
+            Trace.Record("menu", ("screen", "settings"));
+        });
         Button("FREE COINS", main.transform, new Vector2(-760, -180), side, Palette.AmberDim, menu.ShowRewardedVideo);
         Button("RATE", main.transform, new Vector2(-760, -280), side, Palette.Steel, menu.OnRateUs);
         Button("MORE GAMES", main.transform, new Vector2(-760, -380), side, Palette.Steel, menu.OnMoreGames);
@@ -232,6 +242,14 @@ public static class MainMenuSceneBuilder
     }
 
     /// <summary>A button named after its label, as the autoplay player finds it.</summary>
+    /// <summary>Leaves one screen of the menu for another.</summary>
+    private static void Swap(GameObject from, GameObject to, string screen)
+    {
+        from.SetActive(false);
+        to.SetActive(true);
+        Trace.Record("menu", ("screen", screen));
+    }
+
     private static Button Button(string label, Transform parent, Vector2 centre, Vector2 size, Color color, Action? onClick)
     {
         var panel = UiBuilder.Panel(label + "Button", parent, centre, size, color, UiSprite.RoundedRect);
