@@ -116,19 +116,18 @@ public sealed class AutoplayPlayer : Behaviour
         }
         if (Press("LATERButton") || Press("CONTINUEButton"))
             return true;
-        // A first launch: the privacy policy, then a name when asked; the main screen leads to the mission map.
-        if (Press("ACCEPTButton") || EnterName() || Press("SAVEButton") || Press("MISSIONSButton"))
-            return true;
-        if (FindButton("PLAYButton") is not null)
+        if (!campaignDone && missionCount > 0 && GlobalValues.CurrentLevel >= missionCount && SceneManager.GetActiveScene().name == SceneNames.MainMenu)
         {
-            if (!campaignDone && missionCount > 0 && GlobalValues.CurrentLevel >= missionCount)
-            {
-                campaignDone = true;
-                Decide("campaign_done", ("missions", missionCount));
-            }
-            return Press("PLAYButton");
+            campaignDone = true;
+            Decide("campaign_done", ("missions", missionCount));
         }
-        return false;
+        // A first launch: the privacy policy, then a name when asked; the main screen leads to the mission map.
+        if (Press("ACCEPTButton") || EnterName() || Press("SAVEButton"))
+            return true;
+        // Once every mission is won the map offers no play: back to the main screen's.
+        if (campaignDone)
+            return Press("PLAYButton") || Press("BACKButton");
+        return Press("MISSIONSButton") || Press("PLAYButton");
     }
 
     /// <summary>An empty name field on the screen: clicked into, then typed into as a person would.</summary>

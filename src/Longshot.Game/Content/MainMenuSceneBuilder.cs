@@ -33,7 +33,10 @@ public static class MainMenuSceneBuilder
         var root = UiBuilder.Screen("MainMenu");
         var main = MainScreen(root, menu, loader);
         var header = Header(root, menu);
-        var map = MissionMapView(root, loader);
+        var mapScreen = MissionMapBuilder.Build(root);
+        mapScreen.Play.onClick.AddListener(loader.ResetLevel);
+        AdsOverlayBuilder.ForMenu(mapScreen.Play);
+        var map = mapScreen.Screen;
         menu.MainScreenObjs = main;
         menu.HeaderScreenObjs = header;
         menu.ScreenItemsToTurnOn = [map, header];
@@ -44,7 +47,7 @@ public static class MainMenuSceneBuilder
             map.SetActive(true);
             Trace.Record("menu", ("screen", "mission_map"));
         });
-        Bind(map.transform.Find("BACKButton")!, () =>
+        mapScreen.Back.onClick.AddListener(() =>
         {
             map.SetActive(false);
             main.SetActive(true);
@@ -153,18 +156,6 @@ public static class MainMenuSceneBuilder
         menu.PlayerNameText = UiBuilder.Label("Name", header.transform, new Vector2(460, 0), "", 40, Palette.Bone);
         menu.PlayerNameText.rectTransform.sizeDelta = new Vector2(560, 60);
         return header.gameObject;
-    }
-
-    /// <summary>The mission map's place in the menu; its own screen fills it.</summary>
-    private static GameObject MissionMapView(Transform root, LoadLevel loader)
-    {
-        var map = UiBuilder.Panel("MissionMap", root, new Vector2(0, -40), new Vector2(1500, 760), new Color(0.05f, 0.07f, 0.09f, 0.8f), UiSprite.RoundedRect);
-        UiBuilder.Label("Title", map.transform, new Vector2(0, 300), "MISSIONS", 64, Palette.Bone);
-        var play = Button("PLAY", map.transform, new Vector2(0, -280), new Vector2(380, 120), Palette.Amber, loader.ResetLevel);
-        AdsOverlayBuilder.ForMenu(play);
-        Button("BACK", map.transform, new Vector2(-600, 300), new Vector2(200, 80), Palette.Steel, null);
-        map.gameObject.SetActive(false);
-        return map.gameObject;
     }
 
     private static void Splash(MainMenuManager_script menu)
