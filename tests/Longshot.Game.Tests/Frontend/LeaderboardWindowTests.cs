@@ -1,5 +1,4 @@
 using Longshot.Engine.Hosting;
-using Longshot.Engine.Raylib;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Content;
 using Longshot.Game.Content.Screens;
@@ -19,33 +18,11 @@ public class LeaderboardWindowTests
         board.PlayerRow.NameText!.text = "Tester";
         board.Screen.SetActive(true);
 
-        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        Rl.InitWindow(1280, 720, "Longshot leaderboard test");
-        Raylib_cs.Image shot;
+        // Past the snap.
+        var shot = WindowShot.Take(host, 30, "Longshot leaderboard test");
         try
         {
-            Screen.SetSize(1280, 720);
-            using var painter = new FramePainter();
-            // Past the snap.
-            for (var i = 0; i < 30; i++)
-            {
-                host.Step();
-                Rl.BeginDrawing();
-                painter.Draw(runtime, 1280, 720);
-                Rl.EndDrawing();
-            }
-            shot = Rl.LoadImageFromScreen();
-        }
-        finally
-        {
-            Rl.CloseWindow();
-        }
-
-        try
-        {
-            var path = Environment.GetEnvironmentVariable("LONGSHOT_TEST_SHOTS");
-            if (!string.IsNullOrEmpty(path))
-                Rl.ExportImage(shot, Path.Combine(path, "leaderboard.png"));
+            WindowShot.Keep(shot, "leaderboard.png");
             // Reference points (y up from the screen's centre) scaled to 1280x720: the first row's left end
             // just inside the view's top, and the player's row near its left end.
             Assert.Equal(Palette.Steel, Pixel(shot, -500, 150));

@@ -1,5 +1,3 @@
-using Longshot.Engine.Raylib;
-using Longshot.Engine.Rendering;
 using Longshot.Game.Tests.Frontend;
 using Rl = Raylib_cs.Raylib;
 
@@ -17,34 +15,10 @@ public class ScopeWindowTests
         run.Host.RunFrames(150);
         Assert.True(run.Player.GunCamera!.activeSelf);
 
-        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        Rl.InitWindow(1280, 720, "Longshot scope test");
-        Raylib_cs.Image image;
+        var image = WindowShot.Take(run.Host, 3, "Longshot scope test");
         try
         {
-            Screen.SetSize(1280, 720);
-            using (var painter = new FramePainter())
-            {
-                for (var i = 0; i < 3; i++)
-                {
-                    run.Host.Step();
-                    Rl.BeginDrawing();
-                    painter.Draw(run.Runtime, 1280, 720);
-                    Rl.EndDrawing();
-                }
-            }
-            image = Rl.LoadImageFromScreen();
-        }
-        finally
-        {
-            Rl.CloseWindow();
-        }
-
-        try
-        {
-            var path = Environment.GetEnvironmentVariable("LONGSHOT_TEST_SHOTS");
-            if (!string.IsNullOrEmpty(path))
-                Rl.ExportImage(image, Path.Combine(path, "scope-stop.png"));
+            WindowShot.Keep(image, "scope-stop.png");
             // Between the edge zone and the lens: under the vignette.
             var shaded = Rl.GetImageColor(image, 250, 650);
             Assert.True(shaded.R + shaded.G + shaded.B < 90, $"the vignette darkens the view outside the lens ({shaded.R}, {shaded.G}, {shaded.B})");
