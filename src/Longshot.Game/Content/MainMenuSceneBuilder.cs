@@ -6,6 +6,7 @@ using Longshot.Game.Content.Models;
 using Longshot.Game.Content.Sound;
 using Longshot.Game.Frontend;
 using Longshot.Game.Mission;
+using Longshot.Game.Outcome;
 using Longshot.Game.Player;
 using AnimationComponent = Longshot.Engine.Animation.Animation;
 using Longshot.Game.Content.Screens;
@@ -81,8 +82,8 @@ public static class MainMenuSceneBuilder
         drop.transform.localScale = new Vector3(0.6f, 0.6f, 0.6f);
         drop.transform.eulerAngles = new Vector3(0, 90, 0);
         menu.ParaDropObj = drop.gameObject;
-        menu.ParaDropObjStartPoints = [Point("DropStartLeft", new Vector3(-40, 10, 30)), Point("DropStartLeftHigh", new Vector3(-40, 13, 34))];
-        menu.ParaDropObjEndPoints = [Point("DropEndRight", new Vector3(40, 11, 30)), Point("DropEndRightHigh", new Vector3(40, 14, 34))];
+        menu.ParaDropObjStartPoints = [Point("DropStartLeft", new Vector3(-40, 7, 30)), Point("DropStartLeftHigh", new Vector3(-40, 8.5f, 34))];
+        menu.ParaDropObjEndPoints = [Point("DropEndRight", new Vector3(40, 7.5f, 30)), Point("DropEndRightHigh", new Vector3(40, 9, 34))];
         menu.MovingDelaytime = 0.001f;
         menu.MovingDelay = 0f;
 
@@ -104,27 +105,32 @@ public static class MainMenuSceneBuilder
     private static GameObject MainScreen(Transform root, MainMenuManager_script menu, LoadLevel loader)
     {
         var main = Layer("MainScreen", root);
-        var side = new Vector2(300, 84);
         var play = Button("PLAY", main.transform, new Vector2(700, -380), new Vector2(380, 120), Palette.Amber, loader.ResetLevel);
         AdsOverlayBuilder.ForMenu(play);
         Button("MISSIONS", main.transform, new Vector2(700, -240), new Vector2(380, 100), Palette.Steel, null);
         // The shop and daily rewards open their screens once those are built; until then they open nothing.
-        Button("SHOP", main.transform, new Vector2(-760, 220), side, Palette.Steel, null);
-        Button("DAILY", main.transform, new Vector2(-760, 120), side, Palette.Steel, null);
         var board = LeaderboardBuilder.Build(root);
-        Button("RANKS", main.transform, new Vector2(-760, 20), side, Palette.Steel, () => Swap(main, board.Screen, "leaderboard"));
         board.Back.onClick.AddListener(() => Swap(board.Screen, main, "main"));
         var settings = SettingsPanelBuilder.Build(root);
         settings.CloseButton.onClick.AddListener(menu.SaveSettingsButton);
-        Button("SETTINGS", main.transform, new Vector2(-760, -80), side, Palette.Steel, () =>
+        var column = new (string Label, Color Color, Action? OnClick)[]
         {
-            menu.SettingsBtnPressed();
-            settings.Panel.SetActive(true);
-            Trace.Record("menu", ("screen", "settings"));
-        });
-        Button("FREE COINS", main.transform, new Vector2(-760, -180), side, Palette.AmberDim, menu.ShowRewardedVideo);
-        Button("RATE", main.transform, new Vector2(-760, -280), side, Palette.Steel, menu.OnRateUs);
-        Button("MORE GAMES", main.transform, new Vector2(-760, -380), side, Palette.Steel, menu.OnMoreGames);
+            ("SHOP", Palette.Steel, null),
+            ("DAILY", Palette.Steel, null),
+            ("RANKS", Palette.Steel, () => Swap(main, board.Screen, "leaderboard")),
+            ("SETTINGS", Palette.Steel, () =>
+            {
+                menu.SettingsBtnPressed();
+                settings.Panel.SetActive(true);
+                Trace.Record("menu", ("screen", "settings"));
+            }),
+            ("FREE COINS", Palette.AmberDim, menu.ShowRewardedVideo),
+            ("COIN PACK", Palette.AmberDim, () => AdsOverlayScript.Live?.ShowVideoRewards_CoinPack()),
+            ("RATE", Palette.Steel, menu.OnRateUs),
+            ("MORE GAMES", Palette.Steel, menu.OnMoreGames),
+        };
+        for (var i = 0; i < column.Length; i++)
+            Button(column[i].Label, main.transform, new Vector2(-760, 300 - i * 92), new Vector2(300, 78), column[i].Color, column[i].OnClick);
         ExitButton(root, main.transform, menu);
         return main;
     }
@@ -153,8 +159,11 @@ public static class MainMenuSceneBuilder
         UiBuilder.Label("RankTitle", header.transform, new Vector2(-40, 0), "RANK", 36, Palette.Muted).rectTransform.sizeDelta = new Vector2(160, 60);
         menu.RankText = UiBuilder.Label("Rank", header.transform, new Vector2(80, 0), "0", 44, Palette.Bone);
         menu.RankText.rectTransform.sizeDelta = new Vector2(120, 60);
-        menu.PlayerNameText = UiBuilder.Label("Name", header.transform, new Vector2(460, 0), "", 40, Palette.Bone);
-        menu.PlayerNameText.rectTransform.sizeDelta = new Vector2(560, 60);
+        var player = header.gameObject.AddComponent<RankPanalData>();
+        player.NameText = UiBuilder.Label("Name", header.transform, new Vector2(460, 0), "", 40, Palette.Bone);
+        player.NameText.rectTransform.sizeDelta = new Vector2(560, 60);
+        player.RankText = menu.RankText;
+        menu.PlayerRankSet = player;
         return header.gameObject;
     }
 

@@ -37,8 +37,7 @@ public sealed class MainMenuManager_script : Behaviour
     public GameObject? NameScreenPanal;
     public Button? NameSaveBtn;
     public string playerName = "";
-    /// <summary>The label with the player's name in the header.</summary>
-    public Text? PlayerNameText;
+    public RankPanalData? PlayerRankSet;
     public GameObject? ParaDropObj;
     public GameObject[] ParaDropObjStartPoints = [];
     public GameObject[] ParaDropObjEndPoints = [];
@@ -265,8 +264,8 @@ public sealed class MainMenuManager_script : Behaviour
 
     private void ShowName()
     {
-        if (PlayerNameText is not null)
-            PlayerNameText.text = GlobalValues.PlayerName;
+        if (PlayerRankSet?.NameText is { } label)
+            label.text = GlobalValues.PlayerName;
     }
 
     private static void Banner(BannerType type, BannerPosition position) => CustomAdsScript.Live?.ShowBanner(type, position, true);

@@ -108,9 +108,9 @@ public sealed class AdsOverlayScript : Behaviour
 
     public void OnChanceClaimBtn_Process() => ChanceTimeout_Script.Live?.OnGetBullets();
 
-    public void OnFreeGoldVideo_Process() => AddGold(1000);
+    public void OnFreeGoldVideo_Process() => AddMenuGold(1000);
 
-    public void ShowVideoRewards_CoinPack_Process() => AddGold(1000);
+    public void ShowVideoRewards_CoinPack_Process() => AddMenuGold(1000);
 
     public void PlayGame_Call_ShowAds() => CustomAdsScript.Live?.ShowAdOnPlayButtonSenario();
 
@@ -130,4 +130,11 @@ public sealed class AdsOverlayScript : Behaviour
     private static bool Shown(GameObject? marker) => marker is not null && marker.activeInHierarchy;
 
     private static void AddGold(int amount) => Prefs.SetInt(StoreKeys.Gold, Prefs.GetInt(StoreKeys.Gold, 0) + amount);
+
+    /// <summary>Coins paid out on the menu show in its header at once.</summary>
+    private static void AddMenuGold(int amount)
+    {
+        AddGold(amount);
+        Frontend.MainMenuManager_script.Live?.SetGoldTextValue();
+    }
 }

@@ -42,7 +42,7 @@ public class MainMenuTests
             Assert.True(menu.NameScreenPanal!.activeSelf);
             Assert.All(menu.MainMenuShowCaseObjs, o => Assert.False(o.activeSelf));
             Assert.False(menu.MainScreenObjs!.activeSelf);
-            Assert.Equal("Default Name", menu.PlayerNameText!.text);
+            Assert.Equal("Default Name", menu.PlayerRankSet!.NameText!.text);
 
             menu.PrivacyPolicyAccept();
             Assert.False(menu.PrivacyPolicyObj.activeSelf);
@@ -70,7 +70,7 @@ public class MainMenuTests
             menu.NameAreaNoNameEvent("Kestrel");
             save.onClick.Invoke();
             Assert.Equal("Kestrel", GlobalValues.PlayerName);
-            Assert.Equal("Kestrel", menu.PlayerNameText!.text);
+            Assert.Equal("Kestrel", menu.PlayerRankSet!.NameText!.text);
             Assert.False(menu.NameScreenPanal!.activeSelf);
             Assert.All(menu.MainMenuShowCaseObjs, o => Assert.True(o.activeSelf));
         }
