@@ -6,6 +6,7 @@ using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Mission;
 using Longshot.Game.Tests.Mission;
+using VornakMediation;
 
 namespace Longshot.Game.Tests.Frontend;
 
@@ -23,6 +24,24 @@ public class MainMenuTests
     }
 
     private static Button ButtonNamed(string name) => Object.FindObjectsByType<Button>().Single(b => b.name == name);
+
+    /// <summary>The whole game from the boot, with the mediation layer, on <paramref name="store"/>, until the menu is the active scene.</summary>
+    private static (GameRuntime Runtime, HeadlessHost Host, List<TraceEvent> Trace) BootToMenu(KeyValueStore store)
+    {
+        var runtime = new GameRuntime(1, store);
+        var trace = new List<TraceEvent>();
+        runtime.Trace.Recorded += trace.Add;
+        GameScenes.Register(runtime);
+        runtime.Scenes.LoadFirstScene(SceneNames.BootIndex);
+        var host = new HeadlessHost(runtime);
+        Assert.True(host.RunUntil(InMenu, 30), "the boot never reached the menu");
+        host.RunFrames(2);
+        return (runtime, host, trace);
+    }
+
+    private static bool InMenu() => SceneManager.GetActiveScene().name == SceneNames.MainMenu;
+
+    private static bool InGameplay() => SceneManager.GetActiveScene().name == SceneNames.Gameplay;
 
     [Fact]
     public void A_first_launch_sets_up_the_saved_state_asks_for_privacy_and_a_name_and_opens_the_main_screen_after_the_splash()
@@ -98,6 +117,90 @@ public class MainMenuTests
             var shown = new[] { menu.MainScreenObjs!, menu.ScreenItemsToTurnOn[0] }.Single(o => o.activeSelf);
             Assert.Equal(opened, shown.name);
             Assert.True(menu.HeaderScreenObjs!.activeSelf);
+        }
+    }
+
+    [Fact]
+    public void Accepting_the_privacy_policy_when_the_game_starts_in_gameplay_loads_the_mission_at_once_and_the_next_menu_is_no_first_run()
+    {
+        var (runtime, host, trace) = BootToMenu(KeyValueStore.InMemory());
+        using (runtime)
+        {
+            var menu = MainMenuManager_script.Live!;
+            Assert.True(menu.PrivacyPolicyObj!.activeSelf);
+            CustomAdsScript.Live!.startSenario = StartSenario.GamePlay;
+            ButtonNamed("ACCEPTButton").onClick.Invoke();
+            host.Step();
+
+            Assert.True(InGameplay());
+            Assert.Equal(1, Prefs.GetInt(StoreKeys.PrivacyPolicyAccept, 0));
+            Assert.DoesNotContain(trace, e => e.Name == "menu" && e["screen"] is "splash" or "main");
+
+            // What a mission and the shop leave behind: coins and another gun, owned and selected.
+            Prefs.SetInt(StoreKeys.Gold, 320);
+            Prefs.SetInt(StoreKeys.GunOwned(2), 1);
+            Prefs.SetInt(StoreKeys.GunId, 2);
+            Object.FindFirstObjectByType<AddtiveScript>()!.GotoMainMenu();
+            Assert.True(host.RunUntil(InMenu, 5));
+            host.RunFrames(2);
+            menu = MainMenuManager_script.Live!;
+            Assert.False(menu.PrivacyPolicyObj!.activeSelf);
+            Assert.False(menu.NameScreenPanal!.activeSelf);
+            Assert.Equal("320", menu.GoldText!.text);
+            Assert.Equal(320, Prefs.GetInt(StoreKeys.Gold, 0));
+            Assert.Equal(2, Prefs.GetInt(StoreKeys.GunId, 0));
+            Assert.Equal(1, Prefs.GetInt(StoreKeys.GunOwned(2), 0));
+            Assert.True(host.RunUntil(() => menu.MainScreenObjs!.activeSelf, menu.SplashDelay + 1));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, new int[0])]
+    [InlineData(1, new[] { 1 })]
+    [InlineData(7, new[] { 1 })]
+    public void The_menu_asks_for_an_app_open_advert_on_its_first_entry_of_a_run_only_and_never_on_the_first_launch(int launchesBefore, int[] askedOnEntries)
+    {
+        var store = KeyValueStore.InMemory();
+        if (launchesBefore > 0)
+        {
+            store.SetInt(StoreKeys.UserCounter, launchesBefore);
+            store.SetInt(StoreKeys.PrivacyPolicyAccept, 1);
+        }
+        var (runtime, host, _) = BootToMenu(store);
+        using (runtime)
+        {
+            var asked = new List<int>();
+            var entry = 1;
+            var pending = false;
+            // The facade holds an asked-for app-open advert for 1.5 s before it shows it: each new hold is a request.
+            bool Watch()
+            {
+                var now = CustomAdsScript.Live!.IsInvoking(nameof(CustomAdsScript.ShowAppOpen));
+                if (now && !pending)
+                    asked.Add(entry);
+                pending = now;
+                return false;
+            }
+            void StayInMenu()
+            {
+                var menu = MainMenuManager_script.Live!;
+                if (menu.PrivacyPolicyObj!.activeSelf)
+                    ButtonNamed("ACCEPTButton").onClick.Invoke();
+                Assert.True(host.RunUntil(() => Watch() || menu.MainScreenObjs!.activeSelf, menu.SplashDelay + 1));
+                host.RunUntil(Watch, 3);
+            }
+
+            StayInMenu();
+            ButtonNamed("PLAYButton").onClick.Invoke();
+            Assert.True(host.RunUntil(() => Watch() || InGameplay(), 2));
+            host.RunUntil(Watch, 3);
+            Object.FindFirstObjectByType<AddtiveScript>()!.GotoMainMenu();
+            Assert.True(host.RunUntil(() => Watch() || InMenu(), 2));
+            entry = 2;
+            host.RunFrames(2);
+            StayInMenu();
+
+            Assert.Equal(askedOnEntries, asked);
         }
     }
 
