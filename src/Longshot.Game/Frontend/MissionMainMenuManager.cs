@@ -134,6 +134,7 @@ public sealed class MissionMainMenuManager : Behaviour
             SetPlayButtons(true);
         if (animation is not null && NormalAnimation is not null)
             animation.Play(NormalAnimation.name);
+        Trace.Record("mission_unlocked", ("mission", MiToBeOpened + 1));
     }
 
     private void SetPlayButtons(bool on)
