@@ -17,4 +17,14 @@ public enum UiSprite
     Gear = 11,
     Play = 12,
     Close = 13,
+
+    // Scope reticles, one per gun: drawn over the whole scope view, transparent between the lines.
+    ScopeDuplex = 14,
+    ScopeMilDot = 15,
+    ScopeCircleDot = 16,
+    ScopeChevron = 17,
+    ScopeGerman = 18,
+    ScopeRangefinder = 19,
+    ScopeTactical = 20,
+    ScopeHunter = 21,
 }
