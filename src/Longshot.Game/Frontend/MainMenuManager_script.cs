@@ -22,6 +22,8 @@ public sealed class MainMenuManager_script : Behaviour
 
     public static MainMenuManager_script? Live => Object.IsAlive(instance) ? instance : null;
 
+    /// <summary>Set up on the first run: no trial pending, the video counters full.</summary>
+    public Loadout.UnlockAndTryScript? unlockAndTryScript;
     public CameraFocusScripts? cameraFocusScripts;
     public float SplashDelay = 5f;
     public GameObject? SplashScreenObjs;
@@ -74,6 +76,7 @@ public sealed class MainMenuManager_script : Behaviour
             Prefs.SetInt(StoreKeys.BulletOwned(0), 1);
             Prefs.SetInt(StoreKeys.MissionToMenu, 0);
             Prefs.SetInt(StoreKeys.RateUs, 0);
+            unlockAndTryScript?.InitializeValues();
         }
         if (EnteredBefore)
             LoadingScreen?.SetActive(true);

@@ -1,5 +1,6 @@
 using Longshot.Engine.Storage;
 using Longshot.Game.Foundation;
+using Longshot.Game.Loadout;
 using Longshot.Game.Outcome;
 using Longshot.Game.Platform;
 
@@ -227,6 +228,9 @@ public sealed partial class CustomAdsScript : Behaviour
             case VideoType.OnRevive: overlay?.OnChanceClaimBtn_Process(); break;
             case VideoType.OnFreeGoldVideo: overlay?.OnFreeGoldVideo_Process(); break;
             case VideoType.OnCoinPack: overlay?.ShowVideoRewards_CoinPack_Process(); break;
+            // The offers may have left the scene while their video ran: then nothing is granted.
+            case VideoType.OnVictoryTryPack: Object.FindFirstObjectByType<TryWeaponAndBulletScript>()?.GiveReward(); break;
+            case VideoType.Gun or VideoType.Bullet: Object.FindFirstObjectByType<UnlockAndTryScript>()?.GiveReward(); break;
         }
     }
 }
