@@ -29,6 +29,7 @@ internal static class CommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay player play, through the same controls a person uses" };
         var autoplaySkill = new Option<float>("--autoplay-skill") { Description = "How true the autoplay player aims, from 0 (wild) to 1 (dead on; the default)", HelpName = "0..1", DefaultValueFactory = _ => 1f };
         var autoplayOffers = new Option<string?>("--autoplay-offers") { Description = "What the autoplay player does with a rewarded-video offer: accept (watch it to the end) or decline (the default)", HelpName = "accept|decline" };
+        var now = new Option<string?>("--now") { Description = "Start the game's local clock at this local date and time and let it run on from there, e.g. 2026-12-31T23:30", HelpName = "YYYY-MM-DDTHH:MM" };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot (for looking at one part of the game, e.g. world-showcase)", HelpName = "NAME" };
 
         dt.Validators.Add(r => Check<float>(r, v => v is > 0f and <= 1f, "--dt must be more than 0 and at most 1 second"));
@@ -50,6 +51,12 @@ internal static class CommandLine
                 r.AddError("--window must be WIDTHxHEIGHT with each from 320 to 16384, e.g. 1920x1080");
         });
 
+        now.Validators.Add(r =>
+        {
+            if (!TryParseNow(r.GetValueOrDefault<string?>(), out _))
+                r.AddError("--now must be a local date and time that exists here, as YYYY-MM-DDTHH:MM or YYYY-MM-DDTHH:MM:SS, e.g. 2026-12-31T23:30");
+        });
+
         var root = new RootCommand("Longshot: a sniper game. Walk the route, raise the rifle, take the shot.");
         autoplaySkill.Validators.Add(r => Check<float>(r, v => v is >= 0f and <= 1f, "--autoplay-skill must be from 0 to 1"));
         autoplayOffers.Validators.Add(r =>
@@ -57,7 +64,7 @@ internal static class CommandLine
             if (!TryParseOffers(r.GetValueOrDefault<string?>(), out _))
                 r.AddError("--autoplay-offers must be accept or decline");
         });
-        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen, scene, safeArea, offline, autoplay, autoplaySkill, autoplayOffers })
+        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen, scene, now, safeArea, offline, autoplay, autoplaySkill, autoplayOffers })
             root.Options.Add(o);
         var exitCode = ExitCodes.Done;
         root.Subcommands.Add(MissionsCommand(output, code => exitCode = code));
@@ -97,6 +104,7 @@ internal static class CommandLine
                 WindowHeight = h,
                 Fullscreen = r.GetValue(fullscreen),
                 Scene = r.GetValue(scene),
+                Now = TryParseNow(r.GetValue(now), out var start) ? start : null,
                 Offline = r.GetValue(offline),
                 Autoplay = r.GetValue(autoplay),
                 AutoplaySkill = r.GetValue(autoplaySkill),
@@ -161,6 +169,19 @@ internal static class CommandLine
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width is >= 320 and <= 16384 && height is >= 320 and <= 16384;
+    }
+
+    /// <summary>A local date and time for <c>--now</c>; one skipped by a change of the clocks is refused.</summary>
+    internal static bool TryParseNow(string? text, out DateTime? local)
+    {
+        local = null;
+        if (text is null)
+            return true;
+        if (!DateTime.TryParseExact(text, ["yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd'T'HH:mm:ss"], CultureInfo.InvariantCulture, DateTimeStyles.None, out var parsed)
+            || TimeZoneInfo.Local.IsInvalidTime(parsed))
+            return false;
+        local = parsed;
+        return true;
     }
 
     internal static bool TryParseOffers(string? text, out AutoplayOffers offers)

@@ -47,6 +47,9 @@ internal static class GameLauncher
             try
             {
                 options.ExitOn?.StopWhenSeen(runtime);
+                // Runs on with the game's unscaled time, so a headless run sees the same hours pass as it plays.
+                if (options.Now is { } start)
+                    Clock.StartAt(start, () => TimeSpan.FromSeconds(runtime.Time.unscaledTimeAsDouble));
                 AnalyticsServices.Database = analytics;
                 // The data folder's copies of the build settings and the remote values come first.
                 VornakMediation.MediationFiles.DataFolder = dataDir;
@@ -90,6 +93,12 @@ internal static class GameLauncher
                 Log.Error("fatal: " + e);
                 runtime.Trace.Record("fatal", ("message", e.Message));
                 return ExitCodes.Fatal;
+            }
+            finally
+            {
+                // The clock belongs to the thread, which may run another game after this one.
+                if (options.Now is not null)
+                    Clock.SetSource(null);
             }
         }
     }

@@ -18,6 +18,8 @@ internal sealed record LaunchOptions
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public string? Scene { get; init; }
+    /// <summary>The local date and time the game's clock starts at; null is the machine's clock.</summary>
+    public DateTime? Now { get; init; }
     /// <summary>The device reports no connection: nothing is reachable and no ping answers.</summary>
     public bool Offline { get; init; }
     /// <summary>The autoplay player plays the game through the controls.</summary>

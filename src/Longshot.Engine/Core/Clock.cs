@@ -17,4 +17,15 @@ public static class Clock
 
     /// <summary>Sets this thread's clock; null goes back to the system clock.</summary>
     public static void SetSource(Func<DateTime>? utc) => utcSource = utc;
+
+    /// <summary>
+    /// Starts this thread's clock at <paramref name="local"/> (a local date and time) and lets it run on by
+    /// <paramref name="elapsed"/>, so a tester can begin a run at any moment of the calendar.
+    /// </summary>
+    /// <exception cref="ArgumentException">The local time does not exist (skipped when the clocks go forward).</exception>
+    public static void StartAt(DateTime local, Func<TimeSpan> elapsed)
+    {
+        var start = TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(local, DateTimeKind.Unspecified), TimeZoneInfo.Local);
+        SetSource(() => start + elapsed());
+    }
 }
