@@ -26,16 +26,18 @@ public sealed class AutoplayPlayer : Behaviour
     public const float EndScreenPause = 6f;
     /// <summary>Seconds at a stop with nothing to shoot before it fires at the look-at point to draw the enemies out.</summary>
     public const float NothingInViewPatience = 8f;
-    /// <summary>Times the revive video is asked for on one out-of-bullets offer before it is declined after all.</summary>
-    public const int ReviveTries = 3;
-    /// <summary>Seconds between two asks for the revive video when the last one did not pay.</summary>
-    public const float ReviveRetrySeconds = 2f;
+    /// <summary>Times the video is asked for on one out-of-bullets or trial pack offer before it is declined after all.</summary>
+    public const int VideoTries = 3;
+    /// <summary>Seconds between two asks for an offer's video when the last one did not pay.</summary>
+    public const float VideoRetrySeconds = 2f;
 
     /// <summary>The win screen's claim-with-video, the lose screen's skip-with-video and the out-of-bullets offer's buttons.</summary>
     public const string ClaimWithVideoButton = "CLAIM x2Button";
     public const string SkipWithVideoButton = "SKIP MISSIONButton";
     public const string ReviveButton = "REVIVEButton";
     public const string NoThanksButton = "NO THANKSButton";
+    /// <summary>The mission's trial pack offer's video button (its decline is <see cref="NoThanksButton"/> too).</summary>
+    public const string TrialPackButton = "TRY PACKButton";
     /// <summary>The name it gives when a first launch asks for one.</summary>
     public const string AutoplayName = "Autoplay";
 
@@ -51,8 +53,9 @@ public sealed class AutoplayPlayer : Behaviour
     private GameObject? shownPanel;
     private double shownSince;
     private double idleSince = -1;
-    private int reviveAsks;
-    private double reviveAskedAt;
+    private int videoAsks;
+    private double videoAskedAt;
+    private GameObject? trialPackOffer;
 
     /// <summary>Puts an autoplay player into the running game; it lives across scenes.</summary>
     public static AutoplayPlayer Begin(float skill, long seed, AutoplayOffers offers = AutoplayOffers.Decline)
@@ -79,8 +82,10 @@ public sealed class AutoplayPlayer : Behaviour
         }
         if (busy)
             return;
-        if (Object.FindFirstObjectByType<AddtiveScript>() is { } loader)
+        var loader = Object.FindFirstObjectByType<AddtiveScript>();
+        if (loader is not null)
             missionCount = loader.MissionSet.Count;
+        trialPackOffer = loader?.InGameTryPacks;
         if (PressScreenButton())
             return;
         if (GameManager.Live is { } manager && !GameManager.IsGameEnd && manager.playerMovement is { } player
@@ -106,15 +111,18 @@ public sealed class AutoplayPlayer : Behaviour
         if (manager is not null)
         {
             var accept = Offers == AutoplayOffers.Accept;
+            // The victory offer comes up over the win screen.
+            if (Shown(trialPackOffer))
+                return AnswerVideoOffer(accept, TrialPackButton);
             if (Shown(manager.WinPanalObj) && Waited(manager.WinPanalObj!))
                 return (accept && Press(ClaimWithVideoButton)) || Press("NEXTButton") || Press("CLAIMButton");
             if (Shown(manager.LosePanalObj) && Waited(manager.LosePanalObj!))
                 return (accept && Press(SkipWithVideoButton)) || Press("RETRYButton");
             if (Shown(manager.ChancePanal))
-                return AnswerChance(accept);
-            reviveAsks = 0;
+                return AnswerVideoOffer(accept, ReviveButton);
+            videoAsks = 0;
         }
-        if (Press("LATERButton") || Press("CONTINUEButton"))
+        if (Press("LATERButton"))
             return true;
         if (!campaignDone && missionCount > 0 && GlobalValues.CurrentLevel >= missionCount && SceneManager.GetActiveScene().name == SceneNames.MainMenu)
         {
@@ -151,21 +159,21 @@ public sealed class AutoplayPlayer : Behaviour
     }
 
     /// <summary>
-    /// The out-of-bullets offer: declined at once, or the revive video asked for, again a little later while it
-    /// has not paid (none could be shown, or it was cut short), and declined after <see cref="ReviveTries"/> asks.
+    /// The out-of-bullets or trial pack offer: declined at once, or its video asked for, again a little later while
+    /// it has not paid (none could be shown, or it was cut short), and declined after <see cref="VideoTries"/> asks.
     /// The offer stays up, holding the game, until one or the other.
     /// </summary>
-    private bool AnswerChance(bool accept)
+    private bool AnswerVideoOffer(bool accept, string videoButton)
     {
-        if (!accept || reviveAsks >= ReviveTries)
+        if (!accept || videoAsks >= VideoTries)
             return Press(NoThanksButton) || true;
         var now = GameRuntime.Current.Time.unscaledTimeAsDouble;
-        if (reviveAsks > 0 && now - reviveAskedAt < ReviveRetrySeconds)
+        if (videoAsks > 0 && now - videoAskedAt < VideoRetrySeconds)
             return true;
-        if (Press(ReviveButton))
+        if (Press(videoButton))
         {
-            reviveAsks++;
-            reviveAskedAt = now;
+            videoAsks++;
+            videoAskedAt = now;
         }
         return true;
     }

@@ -131,14 +131,10 @@ public static class GameplaySceneBuilder
         screens.PauseButton.onClick.AddListener(pause.Open);
         screens.ResumeButton.onClick.AddListener(pause.Resume);
         screens.SettingsMenuButton.onClick.AddListener(pause.LeaveToMenu);
-        screens.TryPacksContinueButton.onClick.AddListener(() =>
-        {
-            screens.InGameTryPacks.SetActive(false);
-            if (GameManager.IsGameEnd)
-                loader.GoingToNextLevel();
-            else
-                rig.Movement.StartFirstMove = false;
-        });
+        var trialPack = screens.TrialPackOffer;
+        trialPack.Offer.addtiveScript = loader;
+        trialPack.TryButton.onClick.AddListener(trialPack.Offer.ShowVideo);
+        trialPack.NoThanksButton.onClick.AddListener(trialPack.Offer.NoThanks);
 
         var cancel = screens.CancelAimButton;
         var hover = cancel.AddComponent<PointerHoverEvents>();

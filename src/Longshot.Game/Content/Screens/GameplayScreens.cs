@@ -44,7 +44,8 @@ public sealed class GameplayScreens
     public required Button SettingsMenuButton { get; init; }
     /// <summary>The line that explains the slow-motion bullet while it flies (outside the player's interface, which it hides).</summary>
     public required GameObject SlowMoTutorialText { get; init; }
-    public required Button TryPacksContinueButton { get; init; }
+    /// <summary>The trial pack offer on <see cref="InGameTryPacks"/>.</summary>
+    public required TrialPackOffer TrialPackOffer { get; init; }
 
     public required GameObject GamplayUI { get; init; }
     public required GameObject HUDUI { get; init; }

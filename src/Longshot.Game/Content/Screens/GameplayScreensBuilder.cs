@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.UI;
+using Longshot.Game.Content.Catalogue;
 
 namespace Longshot.Game.Content.Screens;
 
@@ -110,11 +111,9 @@ public static class GameplayScreensBuilder
 
         var chance = Panel(root, "ChancePanal", "OUT OF BULLETS", Alert);
         ChancePanelBuilder.Fill(chance);
-        var tryPacks = Panel(root, "InGameTryPacks", "TRIAL PACK", Palette.Amber);
-        Label(tryPacks.transform, new Vector2(0, 40), new Vector2(800, 60), "No trial pack is on offer yet.", 34, Palette.Bone);
-        var noThanks = TextButton(tryPacks.transform, "CONTINUE", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
+        var trialPack = TrialPackOfferBuilder.Build(root, ItemCatalogue.Shipped.TrialPacks(), ItemCatalogue.Shipped.Guns());
 
-        foreach (var hidden in new GameObject[] { sides[0], sides[1], scope.gameObject, mainPanal.gameObject, slowMoTutorial.gameObject, hostage, win, winVfx, lose, loseVfx, settings, rate, chance, tryPacks })
+        foreach (var hidden in new GameObject[] { sides[0], sides[1], scope.gameObject, mainPanal.gameObject, slowMoTutorial.gameObject, hostage, win, winVfx, lose, loseVfx, settings, rate, chance })
             hidden.SetActive(false);
 
         return new GameplayScreens
@@ -124,13 +123,13 @@ public static class GameplayScreensBuilder
             NextButton = next, ClaimButton = claim, ClaimWithVideoButton = claimVideo,
             LosePanalObj = lose, LKills = lKills, LHeadShot = lHead, LMoney = lMoney, LHeaderMoney = lHeader,
             RetryButton = retry, MainMenuButton = menu, SkipWithVideoButton = skip,
-            ChancePanal = chance, HostageLosePanal = hostage, InGameTryPacks = tryPacks,
+            ChancePanal = chance, HostageLosePanal = hostage, InGameTryPacks = trialPack.Panel,
             RateUsPanal = rate, RateYesButton = rateYes, RateLaterButton = rateLater,
             GamplayUI = gameplay.gameObject, HUDUI = hud.gameObject, FireButton = fire.gameObject,
             TrackPad = trackPad.gameObject, CancelAimButton = cancelAim.gameObject, PauseButton = pause,
             PlayerCanves = playerCanves.gameObject, MainPanal = mainPanal.gameObject,
             WinVFXPanalObj = winVfx, LoseVFXPanalObj = loseVfx, SettingsMenuButton = leave,
-            SlowMoTutorialText = slowMoTutorial.gameObject, TryPacksContinueButton = noThanks,
+            SlowMoTutorialText = slowMoTutorial.gameObject, TrialPackOffer = trialPack,
             ScreenLockerPanal = locker.gameObject, AutoMoveSides = sides,
             MainPanalSettings = settings, PauseSettings = pauseSettings, ResumeButton = resume,
             VideoUI = videoUi.gameObject, NextUI = nextUi.gameObject, ClaimUI = claimUi.gameObject,

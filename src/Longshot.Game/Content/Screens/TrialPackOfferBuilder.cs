@@ -1,0 +1,115 @@
+using System.Numerics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
+using Longshot.Game.Content.Models;
+using Longshot.Game.Frontend;
+using Longshot.Game.Loadout;
+
+namespace Longshot.Game.Content.Screens;
+
+/// <summary>
+/// Builds the mission's trial pack offer: a panel with a heading, a window onto a small stage where the pack's
+/// gun and bullet turn inside the pack's spark effect, a video button and "NO THANKS". The stage sits far below
+/// the missions with its own camera, which outranks the mission's cameras only while the panel is shown.
+/// </summary>
+public static class TrialPackOfferBuilder
+{
+    public const string TryLabel = "TRY PACK";
+    public const string NoThanksLabel = "NO THANKS";
+
+    /// <summary>Far under every mission's ground, so the stage camera sees nothing of the mission.</summary>
+    public static readonly Vector3 StagePosition = new(0f, -400f, 0f);
+
+    private static readonly Color StageBackground = Color.FromBytes(18, 22, 30);
+    private static readonly Color Frame = new(0f, 0f, 0f, 0.55f);
+
+    public static TrialPackOffer Build(Transform screenRoot, PackData[] packs, GunPresets[] guns)
+    {
+        var stage = BuildStage(packs, guns, out var gunParts, out var bulletParts);
+
+        var panel = new GameObject("InGameTryPacks", screenRoot);
+        panel.SetActive(false);
+        // Clear in the middle for the stage; it still takes the presses meant for the shooting controls below.
+        UiBuilder.Backdrop("Backdrop", panel.transform, Color.clear);
+        var top = UiBuilder.Panel("Heading", panel.transform, new Vector2(0, 430), new Vector2(1920, 220), Frame);
+        GameplayScreensBuilder.Label(top.transform, new Vector2(0, 30), new Vector2(1400, 90), "TRIAL PACK", 64, Palette.Amber);
+        GameplayScreensBuilder.Label(top.transform, new Vector2(0, -50), new Vector2(1400, 60), "Watch a video to use this gun and bullet for one mission.", 34, Palette.Bone);
+        var bottom = UiBuilder.Panel("Answers", panel.transform, new Vector2(0, -440), new Vector2(1920, 200), Frame);
+        var tryButton = GameplayScreensBuilder.TextButton(bottom.transform, TryLabel, new Vector2(-220, 0), new Vector2(380, 96), Palette.Amber);
+        GameplayScreensBuilder.Icon(tryButton.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-150, 0);
+        var noThanks = GameplayScreensBuilder.TextButton(bottom.transform, NoThanksLabel, new Vector2(220, 0), new Vector2(380, 96), Palette.Bone);
+
+        var showStage = panel.AddComponent<EnableDisableScript>();
+        showStage.TurnOnObject_OnEnable = [stage];
+        showStage.TurnOffObject_OnDisable = [stage];
+
+        var offer = panel.AddComponent<TryWeaponAndBulletScript>();
+        offer.PackDatas = packs;
+        offer.GunsParts = gunParts;
+        offer.BulletParts = bulletParts;
+        return new TrialPackOffer(panel, offer, tryButton, noThanks);
+    }
+
+    private static GameObject BuildStage(PackData[] packs, GunPresets[] guns, out MeshRenderer[] gunParts, out MeshRenderer[] bulletParts)
+    {
+        var stage = new GameObject("TrialPackStage");
+        stage.SetActive(false);
+        stage.transform.position = StagePosition;
+
+        var camera = ModelParts.Pivot(stage.transform, "TrialPackCamera", new Vector3(0f, 0.05f, -1.5f)).gameObject.AddComponent<Camera>();
+        camera.fieldOfView = 40f;
+        camera.farClipPlane = 20f;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = StageBackground;
+        // Above the mission's cameras while the offer is up.
+        camera.depth = 100f;
+
+        var turntable = ModelParts.Pivot(stage.transform, "Turntable", new Vector3(0f, 0.08f, 0f));
+        turntable.gameObject.AddComponent<Spin>().degreesPerSecond = 35f;
+        // The rifle's barrel runs along +Z; turned side-on, centred on its body.
+        var gunMount = ModelParts.Pivot(turntable, "Gun", new Vector3(0f, 0f, 0f), Rotations.Euler(0f, 90f, 0f));
+        var rifle = RifleBuilder.Build(gunMount, droppable: false, withFlash: false).Rifle;
+        rifle.localPosition = new Vector3(0f, -0.08f, -0.2f);
+        rifle.localRotation = Quaternion.Identity;
+        rifle.localScale = new Vector3(1.3f);
+        gunParts = [.. rifle.GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
+
+        var bullet = ModelParts.Pivot(stage.transform, "Bullet", new Vector3(0f, -0.3f, 0f));
+        bullet.gameObject.AddComponent<Spin>().degreesPerSecond = -60f;
+        bulletParts =
+        [
+            ModelParts.Shape(bullet, "Casing", PrimitiveMesh.Cylinder, Color.FromBytes(201, 160, 72), Vector3.Zero, new Vector3(0.07f, 0.2f, 0.07f), new Vector3(0f, 0f, 90f)),
+            ModelParts.Shape(bullet, "Head", PrimitiveMesh.Cone, Color.FromBytes(186, 104, 60), new Vector3(0.15f, 0f, 0f), new Vector3(0.066f, 0.1f, 0.066f), new Vector3(0f, 0f, -90f)),
+        ];
+
+        for (var i = 0; i < packs.Length; i++)
+        {
+            packs[i].Gunparticles = Sparks(stage.transform, "Sparks" + i, guns[packs[i].GunID].VFXEffectId, packs[i].GunMat?.color ?? Palette.Amber);
+        }
+        return stage;
+    }
+
+    /// <summary>A ring of glowing sparks circling the gun; the effect id picks how many, how big and how fast.</summary>
+    private static GameObject Sparks(Transform stage, string name, int effect, Color tint)
+    {
+        var ring = ModelParts.Pivot(stage, name, new Vector3(0f, 0.05f, 0f), Rotations.Euler(12f * (effect % 2 == 0 ? 1 : -1), 0f, 0f));
+        ring.gameObject.SetActive(false);
+        var count = 8 + 4 * (effect % 4);
+        var radius = 0.55f + 0.05f * (effect % 4);
+        var glow = new Color(Whiter(tint.r), Whiter(tint.g), Whiter(tint.b));
+        for (var i = 0; i < count; i++)
+        {
+            var angle = i * MathF.Tau / count;
+            var size = (i % 2 == 0 ? 0.035f : 0.022f) * (1f + 0.2f * (effect % 4));
+            var spark = ModelParts.Shape(ring, "Spark" + i, effect >= 2 ? PrimitiveMesh.Sphere : PrimitiveMesh.Cube, glow,
+                new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle * 3f) * 0.06f, MathF.Sin(angle) * radius), new Vector3(size), new Vector3(45f, 45f, 0f));
+            spark.material.unlit = true;
+            spark.material.emissionColor = glow;
+        }
+        var spin = ring.gameObject.AddComponent<Spin>();
+        spin.degreesPerSecond = 90f + 40f * (effect % 4);
+        return ring.gameObject;
+    }
+
+    private static float Whiter(float channel) => channel + (1f - channel) * 0.45f;
+}
