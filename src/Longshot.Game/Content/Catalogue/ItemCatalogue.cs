@@ -1,5 +1,9 @@
+using System.Text.Json;
+using Longshot.Engine.Audio;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
+using Longshot.Game.Content.Missions;
+using Longshot.Game.Content.Sound;
 using Longshot.Game.Loadout;
 
 namespace Longshot.Game.Content.Catalogue;
@@ -10,55 +14,176 @@ namespace Longshot.Game.Content.Catalogue;
 /// </summary>
 public sealed class ItemCatalogue
 {
-    private static readonly Lazy<ItemCatalogue> shipped = new(Placeholder);
+    /// <summary>How many particle effects the shop has for showing off a gun.</summary>
+    public const int GunEffectCount = 4;
 
-    private ItemCatalogue()
+    private const string BuiltInResource = "Longshot.catalogue.json";
+
+    private static readonly Lazy<ItemCatalogue> shipped = new(() => ReadShipped(ShippedPath));
+
+    private readonly CatalogueData data;
+    private readonly Lazy<AudioClip>[] gunSounds;
+
+    private ItemCatalogue(CatalogueData data)
     {
+        this.data = data;
+        OutfitKinds = [.. data.Outfits.Select(o => Kind(o.DailyRewardOnly))];
+        GunKinds = [.. data.Guns.Select(g => Kind(g.DailyRewardOnly))];
+        BulletKinds = [.. data.Bullets.Select(b => Kind(b.DailyRewardOnly))];
+        ScopeSprites = [.. data.Guns.Select(g => g.Scope)];
+        GunVideos = [.. data.Guns.Select(g => Offer(g.Video))];
+        BulletVideos = [.. data.Bullets.Select(b => Offer(b.Video))];
+        Days = [.. data.Days.Select(d => new DailyRewardPlan(d.Type, d.Coins, d.Gun ?? 0, d.Outfit ?? 0, d.Bullet ?? 0))];
+        // Made on first use: a clip is a second of synthesis, and a clip never changes, so every gun record shares it.
+        gunSounds = [.. data.Guns.Select(g => new Lazy<AudioClip>(() => GunSounds.Fire(g.Name + "Shot", g.Sound)))];
     }
 
-    /// <summary>content/catalogue.json beside the executable, read once per process.</summary>
+    /// <summary>content/catalogue.json beside the executable, read once per process; a broken file leaves the built-in catalogue in its place.</summary>
     public static ItemCatalogue Shipped => shipped.Value;
 
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "content", "catalogue.json");
 
-    public BtnType[] OutfitKinds { get; private init; } = [];
-    public BtnType[] GunKinds { get; private init; } = [];
-    public BtnType[] BulletKinds { get; private init; } = [];
+    public BtnType[] OutfitKinds { get; }
+    public BtnType[] GunKinds { get; }
+    public BtnType[] BulletKinds { get; }
 
     /// <summary>The scope picture of each gun.</summary>
-    public UiSprite[] ScopeSprites { get; private init; } = [];
+    public UiSprite[] ScopeSprites { get; }
 
     /// <summary>The unlock-and-try entry of each gun; all flags false for a gun not on the list.</summary>
-    public ItemData[] GunVideos { get; private init; } = [];
-    public ItemData[] BulletVideos { get; private init; } = [];
+    public ItemData[] GunVideos { get; }
+    public ItemData[] BulletVideos { get; }
 
     /// <summary>The seven days of the calendar, day 0 first.</summary>
-    public DailyRewardPlan[] Days { get; private init; } = [];
+    public DailyRewardPlan[] Days { get; }
 
-    public static CatalogueFile Load(string path) =>
-        new(Path.GetFileName(path), null, [new CatalogueProblem(Path.GetFileName(path), "", "not read yet")]);
+    public static CatalogueFile Load(string path)
+    {
+        var name = Path.GetFileName(path);
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Failed(name, [("", "cannot be read: " + e.Message)]);
+        }
+        return Parse(name, json);
+    }
+
+    /// <summary>Reads <paramref name="json"/> as the file <paramref name="name"/>; the name only labels the problems.</summary>
+    public static CatalogueFile Parse(string name, string json)
+    {
+        CatalogueData? data;
+        try
+        {
+            data = JsonSerializer.Deserialize<CatalogueData>(json, CatalogueJson.Options);
+        }
+        catch (JsonException e)
+        {
+            return Failed(name, MissionJsonErrors.Explain(e, CatalogueJson.Options.GetTypeInfo(typeof(CatalogueData))));
+        }
+        if (data is null)
+            return Failed(name, [("$", "expected a catalogue object {...}, not null")]);
+        var problems = CatalogueChecks.Of(data).ToList();
+        return problems.Count == 0 ? new CatalogueFile(name, new ItemCatalogue(data), []) : Failed(name, problems);
+    }
+
+    /// <summary>The catalogue built into the game, the same as the file it ships with.</summary>
+    public static ItemCatalogue BuiltIn()
+    {
+        using var stream = typeof(ItemCatalogue).Assembly.GetManifestResourceStream(BuiltInResource)
+            ?? throw new InvalidOperationException("the built-in catalogue is missing from the game");
+        using var reader = new StreamReader(stream);
+        var file = Parse("built-in catalogue", reader.ReadToEnd());
+        return file.Catalogue ?? throw new InvalidOperationException("the built-in catalogue is broken: " + string.Join("; ", file.Problems));
+    }
 
     public OutfitPreset[] Outfits() =>
-        [.. Enumerable.Range(0, 6).Select(i => new OutfitPreset { name = "Outfit " + i, ID = i, Price = i * 300, OutfitMat = new Material(Color.white), Face1 = true, Body1 = true })];
+    [
+        .. data.Outfits.Select((o, i) =>
+        {
+            var parts = o.Parts.ToHashSet();
+            return new OutfitPreset
+            {
+                name = o.Name,
+                ID = i,
+                Price = o.Price,
+                OutfitMat = Finish(o.Name, o.Color, null),
+                Face1 = parts.Contains(OutfitPart.Face1),
+                Face2 = parts.Contains(OutfitPart.Face2),
+                Body1 = parts.Contains(OutfitPart.Body1),
+                Body2 = parts.Contains(OutfitPart.Body2),
+                Kevlar1 = parts.Contains(OutfitPart.Kevlar1),
+                Kevlar2 = parts.Contains(OutfitPart.Kevlar2),
+                ShortHair = parts.Contains(OutfitPart.ShortHair),
+                SpikeHair = parts.Contains(OutfitPart.SpikeHair),
+                RopeyHair = parts.Contains(OutfitPart.RopeyHair),
+                GasMask = parts.Contains(OutfitPart.GasMask),
+                FaceMask = parts.Contains(OutfitPart.FaceMask),
+                SnakeEyesMask = parts.Contains(OutfitPart.SnakeEyesMask),
+                DeathStrokeMask = parts.Contains(OutfitPart.DeathStrokeMask),
+            };
+        }),
+    ];
 
     public GunPresets[] Guns() =>
-        [.. Enumerable.Range(0, 8).Select(i => new GunPresets { name = "Gun " + i, ID = i, Price = i * 400, VFXEffectId = i % 4, GunMat = new Material(Color.white) })];
+    [
+        .. data.Guns.Select((g, i) => new GunPresets
+        {
+            name = g.Name,
+            ID = i,
+            Price = g.Price,
+            VFXEffectId = g.Effect,
+            GunMat = Finish(g.Name, g.Color, g.Glow),
+            WeaponSound = gunSounds[i].Value,
+        }),
+    ];
 
     public BulletPresets[] Bullets() =>
-        [.. Enumerable.Range(0, 6).Select(i => new BulletPresets { name = "Bullet " + i, ID = i, Price = i * 200, BulletMat = new Material(Color.yellow) })];
+    [
+        .. data.Bullets.Select((b, i) => new BulletPresets { name = b.Name, ID = i, Price = b.Price, BulletMat = Finish(b.Name, b.Color, b.Glow) }),
+    ];
 
+    /// <summary>The packs of the trial offer, with their gun's and bullet's finishes for the preview; the particle effect is the scene's.</summary>
     public PackData[] TrialPacks() =>
-        [.. Enumerable.Range(0, 3).Select(i => new PackData { Name = "Pack " + i, GunID = i + 3, BulletID = i + 2, GunMat = new Material(Color.white), BulletMat = new Material(Color.yellow) })];
+    [
+        .. data.TrialPacks.Select(p =>
+        {
+            var gun = data.Guns[p.Gun];
+            var bullet = data.Bullets[p.Bullet];
+            return new PackData
+            {
+                Name = p.Name,
+                GunID = p.Gun,
+                BulletID = p.Bullet,
+                GunMat = Finish(gun.Name, gun.Color, gun.Glow),
+                BulletMat = Finish(bullet.Name, bullet.Color, bullet.Glow),
+            };
+        }),
+    ];
 
-    // Stands in until the file is read: the sizes and kinds the shipped file will have.
-    private static ItemCatalogue Placeholder() => new()
+    /// <summary>The catalogue of <paramref name="path"/>, or, when that file is broken, the built-in one with a warning for each problem.</summary>
+    internal static ItemCatalogue ReadShipped(string path)
     {
-        OutfitKinds = [.. Enumerable.Repeat(BtnType.CoinPurchase, 6)],
-        GunKinds = [.. Enumerable.Repeat(BtnType.CoinPurchase, 8)],
-        BulletKinds = [.. Enumerable.Repeat(BtnType.CoinPurchase, 6)],
-        ScopeSprites = [UiSprite.ScopeDuplex, UiSprite.ScopeMilDot, UiSprite.ScopeCircleDot, UiSprite.ScopeChevron, UiSprite.ScopeGerman, UiSprite.ScopeRangefinder, UiSprite.ScopeTactical, UiSprite.ScopeHunter],
-        GunVideos = [.. Enumerable.Range(0, 8).Select(_ => new ItemData())],
-        BulletVideos = [.. Enumerable.Range(0, 6).Select(_ => new ItemData())],
-        Days = [.. Enumerable.Range(0, 7).Select(d => new DailyRewardPlan(RewardType.Coin, 100 * (d + 1), 0, 0, 0))],
-    };
+        var file = Load(path);
+        if (file.Catalogue is { } catalogue)
+            return catalogue;
+        foreach (var problem in file.Problems)
+            Log.Warning("catalogue: " + problem);
+        Log.Warning("catalogue: using the built-in catalogue instead");
+        return BuiltIn();
+    }
+
+    private static CatalogueFile Failed(string name, IEnumerable<(string Path, string Reason)> problems) =>
+        new(name, null, [.. problems.Select(p => new CatalogueProblem(name, p.Path, p.Reason))]);
+
+    private static BtnType Kind(bool dailyRewardOnly) => dailyRewardOnly ? BtnType.DailyRewardPurchase : BtnType.CoinPurchase;
+
+    private static ItemData Offer(VideoOfferEntry? video) => video is null
+        ? new ItemData()
+        : new ItemData { Name = video.Name, isTryWeapon = video.Try, UnlockyVideo = video.UnlockAfter is not null, VideoCOunt = video.UnlockAfter ?? 0 };
+
+    private static Material Finish(string name, Color color, Color? glow) => new(color, glow ?? Color.black) { name = name };
 }

@@ -10,7 +10,11 @@ namespace Longshot.Game.Content.Missions;
 /// </summary>
 internal static partial class MissionJsonErrors
 {
-    public static IEnumerable<(string Path, string Reason)> Explain(JsonException failure)
+    public static IEnumerable<(string Path, string Reason)> Explain(JsonException failure) =>
+        Explain(failure, MissionJson.Options.GetTypeInfo(typeof(MissionPlan)));
+
+    /// <summary>The same for any file read with the mission files' converters, whose top value has the contract <paramref name="root"/>.</summary>
+    public static IEnumerable<(string Path, string Reason)> Explain(JsonException failure, JsonTypeInfo root)
     {
         var path = failure.Path ?? "$";
         // The reader's own error: the text is not JSON at all.
@@ -20,13 +24,13 @@ internal static partial class MissionJsonErrors
         if (MissingMembers().Match(message) is { Success: true } missing)
             return missing.Groups[1].Value.Split(", ").Select(name => (path + "." + name.Trim('\''), "required but missing"));
         if (UnknownMember().IsMatch(message))
-            return [(path, "unknown field; the fields here are " + string.Join(", ", FieldsAt(Parent(path))))];
+            return [(path, "unknown field; the fields here are " + string.Join(", ", FieldsAt(root, Parent(path))))];
         if (NullValue().IsMatch(message))
             return [(path, "must not be null")];
         if (DuplicateMember().IsMatch(message))
             return [(path, "given twice")];
         if (Unconvertible().IsMatch(message))
-            return [(path, Expected(TypeAt(path)))];
+            return [(path, Expected(TypeAt(root, path)))];
         return [(path, message)];
     }
 
@@ -49,13 +53,13 @@ internal static partial class MissionJsonErrors
         };
     }
 
-    private static IEnumerable<string> FieldsAt(string path) => TypeAt(path)?.Properties.Select(p => p.Name) ?? [];
+    private static IEnumerable<string> FieldsAt(JsonTypeInfo root, string path) => TypeAt(root, path)?.Properties.Select(p => p.Name) ?? [];
 
-    /// <summary>The contract of the value at <paramref name="path"/>, followed from the mission down; null where the path leaves the contract.</summary>
-    private static JsonTypeInfo? TypeAt(string path)
+    /// <summary>The contract of the value at <paramref name="path"/>, followed from the top value down; null where the path leaves the contract.</summary>
+    private static JsonTypeInfo? TypeAt(JsonTypeInfo root, string path)
     {
-        var options = MissionJson.Options;
-        JsonTypeInfo? info = options.GetTypeInfo(typeof(MissionPlan));
+        var options = root.Options;
+        JsonTypeInfo? info = root;
         foreach (Match step in PathStep().Matches(path))
         {
             var next = step.Groups["index"].Success
