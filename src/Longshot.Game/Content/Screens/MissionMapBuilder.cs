@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.UI;
+using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using AnimationComponent = Longshot.Engine.Animation.Animation;
 
@@ -10,7 +11,8 @@ namespace Longshot.Game.Content.Screens;
 /// <summary>
 /// The menu's mission map: fifteen missions climbing a winding trail in a scroll view, mission 1 at the bottom,
 /// each joined to the next by a path that fills with amber; beside it the current mission, the level row and
-/// PLAY. The map draws itself when the screen is first switched on. Built switched off.
+/// PLAY. It opens scrolled to the current mission and draws itself when the screen is first switched on.
+/// Built switched off.
 /// </summary>
 public static class MissionMapBuilder
 {
@@ -29,9 +31,11 @@ public static class MissionMapBuilder
 
     public static MissionMapScreen Build(Transform root)
     {
-        var screen = UiBuilder.Panel("MissionMap", root, new Vector2(0, -40), new Vector2(1500, 760), new Color(0.05f, 0.07f, 0.09f, 0.85f), UiSprite.RoundedRect);
+        // Opaque (the menu's character would show through the column beside the map) and a shade above the map's well.
+        var screen = UiBuilder.Panel("MissionMap", root, new Vector2(0, -40), new Vector2(1500, 760), Color.FromBytes(24, 30, 38), UiSprite.RoundedRect);
+        screen.cornerRoundness = 0.08f;
         UiBuilder.Label("Title", screen.transform, new Vector2(0, 310), "MISSIONS", 64, Palette.Bone);
-        var back = Button("BACK", screen.transform, new Vector2(-600, 310), new Vector2(200, 80), Palette.Steel);
+        var back = Button("BACK", screen.transform, new Vector2(-590, 310), new Vector2(200, 80), Palette.Steel);
 
         // Off before the map is added: it draws itself when the screen is first switched on, not while it is built.
         screen.gameObject.SetActive(false);
@@ -49,13 +53,19 @@ public static class MissionMapBuilder
         var at = Enumerable.Range(0, Missions).Select(TrailPoint).ToArray();
         map.Paths = Enumerable.Range(0, Missions - 1).Select(k => Path(content.transform, k, at[k], at[k + 1])).ToArray();
         map.MissionDatas = Enumerable.Range(0, Missions).Select(i => Mission(content.transform, i, at[i], map)).ToArray();
+        // The level stays the same while the menu is up: a win comes back through a new menu scene.
+        var level = GlobalValues.CurrentLevel;
+        ScrollTo(content, at[Math.Clamp(level - 1, 0, Missions - 1)]);
 
-        // Beside the map: the current mission's number in the level row, and the play button on its glow.
+        // Beside the map: the current mission's number in the level row, and the play button on its glow; once
+        // every mission is won the map has no play and says why.
         var side = new Vector2(440, 0);
-        UiBuilder.Label("NextUp", screen.transform, side + new Vector2(0, 200), "NEXT MISSION", 36, Palette.Muted).rectTransform.sizeDelta = new Vector2(460, 50);
+        var finished = level > Missions;
+        UiBuilder.Label("NextUp", screen.transform, side + new Vector2(0, 200), finished ? "CAMPAIGN COMPLETE" : "NEXT MISSION", 36, finished ? Palette.Amber : Palette.Muted)
+            .rectTransform.sizeDelta = new Vector2(520, 50);
         LevelRow(screen.transform, side + new Vector2(0, 90));
-        UiBuilder.Label("Briefing", screen.transform, side + new Vector2(0, -20), "Clear the route. Spare the hostages.", 28, Palette.Muted, FontStyle.Normal)
-            .rectTransform.sizeDelta = new Vector2(520, 40);
+        UiBuilder.Label("Briefing", screen.transform, side + new Vector2(0, -20), finished ? "Every route is clear. Well shot." : "Clear the route. Spare the hostages.", 28, Palette.Muted, FontStyle.Normal)
+            .rectTransform.sizeDelta = new Vector2(560, 40);
         var glow = UiBuilder.Panel("PlayBtnBack", screen.transform, side + new Vector2(0, -190), new Vector2(420, 150), Palette.AmberDim, UiSprite.RoundedRect);
         glow.cornerRoundness = 0.5f;
         var play = Button("PLAY", screen.transform, side + new Vector2(0, -190), new Vector2(380, 120), Palette.Amber);
@@ -71,6 +81,14 @@ public static class MissionMapBuilder
 
     /// <summary>Where mission <paramref name="i"/> sits on the content, from its bottom centre: a winding climb.</summary>
     public static Vector2 TrailPoint(int i) => new(MathF.Sin(i * 1.1f) * 250f, TrailMargin + i * NodeSpacing);
+
+    /// <summary>Scrolls the content so <paramref name="point"/> sits a little below the middle of the view, within the trail's ends.</summary>
+    private static void ScrollTo(RectTransform content, Vector2 point)
+    {
+        var view = MapHeight - 16f;
+        var furthest = content.sizeDelta.Y - view;
+        content.anchoredPosition = new Vector2(0, -Math.Clamp(point.Y - view * 0.45f, 0f, furthest));
+    }
 
     private static (ScrollRect Scroll, RectTransform Content) ScrollView(Transform screen)
     {
@@ -98,7 +116,35 @@ public static class MissionMapBuilder
             var patch = UiBuilder.Panel("Ground" + i, content.transform, Vector2.Zero, new Vector2(420 + i % 3 * 120, 260), Color.FromBytes(24, 34, 30), UiSprite.Circle);
             Pin(patch.rectTransform, new Vector2((i % 2 == 0 ? -1 : 1) * (180 + i % 3 * 40), 160 + i * 360));
         }
+        // Clumps of scrub scattered clear of the trail, so the ground between the missions is not bare.
+        Vector2[] clump = [Vector2.Zero, new(26, 10), new(-12, 20)];
+        for (var i = 0; i < 26; i++)
+        {
+            // Golden-ratio steps spread the clumps across the width without lining them up.
+            var across = i * 0.618034f % 1f;
+            var at = new Vector2((across - 0.5f) * (MapWidth - 140), 60 + i * 110f);
+            if (DistanceToTrail(at) < NodeSize)
+                continue;
+            for (var j = 0; j < clump.Length; j++)
+            {
+                var size = 26 + (i + j) % 3 * 9;
+                var bush = UiBuilder.Panel($"Scrub{i}.{j}", content.transform, Vector2.Zero, new Vector2(size, size), Color.FromBytes(32, 50, 38), UiSprite.Circle);
+                Pin(bush.rectTransform, at + clump[j]);
+            }
+        }
         return (scroll, content);
+    }
+
+    private static float DistanceToTrail(Vector2 p)
+    {
+        var nearest = float.MaxValue;
+        for (var k = 0; k < Missions - 1; k++)
+        {
+            var (a, b) = (TrailPoint(k), TrailPoint(k + 1));
+            var t = Math.Clamp(Vector2.Dot(p - a, b - a) / (b - a).LengthSquared(), 0f, 1f);
+            nearest = MathF.Min(nearest, Vector2.Distance(p, a + (b - a) * t));
+        }
+        return nearest;
     }
 
     /// <summary>A dim track from one mission to the next with an amber fill over it, filled from the lower mission up.</summary>
@@ -111,8 +157,8 @@ public static class MissionMapBuilder
         track.cornerRoundness = 0.5f;
         Pin(track.rectTransform, (from + to) / 2f);
         track.transform.localEulerAngles = new Vector3(0, 0, turn);
-        var fill = UiBuilder.Panel("Path" + (k + 1), track.transform, Vector2.Zero, new Vector2(14, length - 8), Palette.Amber, UiSprite.RoundedRect);
-        fill.cornerRoundness = 0.5f;
+        // A plain bar: a part-filled rounded sprite is cut along the screen's axes, which a turned path is not.
+        var fill = UiBuilder.Panel("Path" + (k + 1), track.transform, Vector2.Zero, new Vector2(14, length - 8), Palette.Amber);
         fill.fillMethod = FillMethod.Vertical;
         fill.fillOrigin = 0;
         fill.fillAmount = 0f;
