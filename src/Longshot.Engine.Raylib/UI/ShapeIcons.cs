@@ -91,6 +91,9 @@ internal static class ShapeIcons
                 Rl.DrawLineEx(box.Point(-0.35f, -0.35f), box.Point(0.35f, 0.35f), s * 0.14f, color);
                 Rl.DrawLineEx(box.Point(-0.35f, 0.35f), box.Point(0.35f, -0.35f), s * 0.14f, color);
                 break;
+            case >= UiSprite.ScopeDuplex and <= UiSprite.ScopeHunter:
+                ScopeReticles.Draw(sprite, box, color);
+                break;
         }
     }
 
@@ -108,7 +111,7 @@ internal static class ShapeIcons
 
     private static Vector2 Polar(float radians, float radius) => new(MathF.Cos(radians) * radius, MathF.Sin(radians) * radius);
 
-    private readonly record struct Box(Vector2 Centre, float Side, bool FlipX)
+    internal readonly record struct Box(Vector2 Centre, float Side, bool FlipX)
     {
         public Vector2 Point(float x, float y) => new(Centre.X + (FlipX ? -x : x) * Side, Centre.Y - y * Side);
 
