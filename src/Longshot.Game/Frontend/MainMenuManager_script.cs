@@ -24,6 +24,8 @@ public sealed class MainMenuManager_script : Behaviour
 
     /// <summary>Set up on the first run: no trial pending, the video counters full.</summary>
     public Loadout.UnlockAndTryScript? unlockAndTryScript;
+    /// <summary>The calendar runs only while enabled; opening the dialogue enables it.</summary>
+    public Loadout.DailyRewardSystem? dailyRewardSystem;
     public CameraFocusScripts? cameraFocusScripts;
     public float SplashDelay = 5f;
     public GameObject? SplashScreenObjs;
@@ -193,6 +195,8 @@ public sealed class MainMenuManager_script : Behaviour
         SetAll(ThingsToOff, false);
         SetAll(ThingsToOn, true);
         Audio_Manager.instance?.ClickSound(SoundNames.ScreenChange);
+        if (dailyRewardSystem is not null)
+            dailyRewardSystem.enabled = true;
         cameraFocusScripts?.ChangeToNormal();
         DailyRewardDialogue?.SetActive(true);
         Trace.Record("menu", ("screen", "daily_rewards"));

@@ -2,7 +2,11 @@ using System.Globalization;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
+using Longshot.Game.Content;
 using Longshot.Game.Foundation;
+using Longshot.Game.Frontend;
+using Longshot.Game.Mission;
+using Longshot.Game.Tests.Mission;
 using Longshot.Game.Loadout;
 using Longshot.Game.Outcome;
 
@@ -305,6 +309,59 @@ public class DailyRewardTests
         c.At("2026-03-11T00:00");
         c.Frames(1);
         Assert.Equal("DCNNNNN", c.Looks);
+    }
+
+    [Fact]
+    public void The_menus_daily_button_opens_the_dialogue_whose_claim_pays_into_the_header_and_whose_close_returns_to_the_main_screen()
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt(StoreKeys.PrivacyPolicyAccept, 1);
+        store.SetInt(StoreKeys.Gold, 30);
+        using var runtime = new GameRuntime(1, store);
+        var claims = new List<string>();
+        runtime.Trace.Recorded += e =>
+        {
+            if (e.Name == "daily")
+                claims.Add($"{e["day"]} {e["reward"]}");
+        };
+        Clock.StartAt(Local("2026-03-10T10:00"), () => TimeSpan.Zero);
+        try
+        {
+            GameScenes.Register(runtime, TestMissions.All);
+            runtime.Scenes.LoadFirstScene(SceneNames.MainMenuIndex);
+            var host = new HeadlessHost(runtime);
+            host.RunFrames(2);
+            var menu = MainMenuManager_script.Live!;
+            Assert.False(menu.DailyRewardDialogue!.activeSelf);
+            Assert.False(menu.dailyRewardSystem!.enabled);
+
+            // Pressed as soon as the scene is up, without waiting out the splash.
+            menu.MainScreenObjs!.transform.Find("DAILYButton")!.GetComponent<Button>()!.onClick.Invoke();
+            host.RunFrames(1);
+            Assert.True(menu.DailyRewardDialogue.activeSelf);
+            Assert.False(menu.MainScreenObjs.activeSelf);
+            Assert.True(menu.HeaderScreenObjs!.activeSelf);
+            Assert.Equal("Claim Now", menu.dailyRewardSystem.TimerText!.text);
+
+            var claim = Assert.Single(Object.FindObjectsByType<Button>(), b => b.name == "CLAIMButton" && b.gameObject.activeInHierarchy);
+            var day = menu.dailyRewardSystem.AllDailyRewardsBtnData[0];
+            claim.onClick.Invoke();
+            host.RunFrames(1);
+            Assert.Equal([$"0 {day.RewardTypeis}"], claims);
+            var gold = 30 + (day.RewardTypeis == RewardType.Weapon ? 0 : day.CoinsToBeAdded);
+            Assert.Equal(gold.ToString(CultureInfo.InvariantCulture), menu.GoldText!.text);
+            Assert.DoesNotContain(Object.FindObjectsByType<Button>(), b => b.name == "CLAIMButton" && b.gameObject.activeInHierarchy);
+
+            menu.DailyRewardDialogue.transform.Find("CLOSEButton")!.GetComponent<Button>()!.onClick.Invoke();
+            host.RunFrames(1);
+            Assert.False(menu.DailyRewardDialogue.activeSelf);
+            Assert.True(menu.MainScreenObjs.activeSelf);
+            Assert.False(menu.dailyRewardSystem.enabled);
+        }
+        finally
+        {
+            Clock.SetSource(null);
+        }
     }
 
     [Theory]
