@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Autoplay;
+using Longshot.Game.Content.Catalogue;
 using Longshot.Game.Content.Missions;
 using Longshot.Game.Frontend;
 
@@ -68,6 +69,7 @@ internal static class CommandLine
             root.Options.Add(o);
         var exitCode = ExitCodes.Done;
         root.Subcommands.Add(MissionsCommand(output, code => exitCode = code));
+        root.Subcommands.Add(CatalogueCommand(output, code => exitCode = code));
         root.Subcommands.Add(AnalyticsCommand(dataDir, output, error, code => exitCode = code));
         root.Validators.Add(r =>
         {
@@ -146,6 +148,31 @@ internal static class CommandLine
             done(library.Problems.Count == 0 ? ExitCodes.Done : ExitCodes.MissionProblems);
         });
         return new Command("missions", "Work with mission files") { check };
+    }
+
+    /// <summary><c>catalogue check [FILE]</c>: reads a catalogue file and prints what is wrong with it.</summary>
+    private static Command CatalogueCommand(TextWriter output, Action<int> done)
+    {
+        var file = new Argument<string>("FILE")
+        {
+            Description = "Catalogue file (default: the one shipped with the game)",
+            Arity = ArgumentArity.ZeroOrOne,
+            DefaultValueFactory = _ => ItemCatalogue.ShippedPath,
+        };
+        var check = new Command("check", "Check the item catalogue: one line per problem, then a summary") { file };
+        check.SetAction(r =>
+        {
+            var path = r.GetValue(file)!;
+            var read = ItemCatalogue.Load(path);
+            foreach (var problem in read.Problems)
+                output.WriteLine(problem);
+            if (read.Catalogue is { } catalogue)
+                output.WriteLine($"{path}: {Count(catalogue.Outfits().Length, "outfit")}, {Count(catalogue.GunKinds.Length, "gun")}, {Count(catalogue.Bullets().Length, "bullet")}, {Count(catalogue.TrialPacks().Length, "trial pack")}, {Count(catalogue.Days.Length, "day")}, 0 problems");
+            else
+                output.WriteLine($"{path}: {Count(read.Problems.Count, "problem")}");
+            done(read.IsSound ? ExitCodes.Done : ExitCodes.CatalogueProblems);
+        });
+        return new Command("catalogue", "Work with the item catalogue") { check };
     }
 
     /// <summary><c>analytics report [--data-dir DIR] [--out FILE]</c>: an HTML page of charts made from the data folder's analytics.db.</summary>

@@ -7,7 +7,7 @@ namespace Longshot.Game.Tests.Content;
 public class CatalogueTests
 {
     /// <summary>A small sound catalogue; each broken case below changes one piece of it.</summary>
-    private const string Small = """
+    internal const string Small = """
         {"Outfits": [{"Name": "Plain", "Price": 0, "Color": "#405030", "Parts": ["Face1", "Body1"]},
                      {"Name": "Masked", "Price": 0, "DailyRewardOnly": true, "Color": "#202020", "Parts": ["Face2", "GasMask"]}],
          "Guns": [{"Name": "First", "Price": 0, "Color": "#2C2E32", "Sound": {"Seed": 1, "CrackHz": 9000, "ThumpHz": 140, "Room": 1},
