@@ -14,6 +14,7 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
     private float maxValueField = 1f;
     private float valueField;
     private bool wholeNumbersField;
+    private float stepField;
 
     public RectTransform? fillRect;
     public RectTransform? handleRect;
@@ -50,7 +51,22 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
         }
     }
 
-    /// <summary>Clamped to the range (and rounded with <see cref="wholeNumbers"/>); a change runs <see cref="onValueChanged"/>.</summary>
+    /// <summary>
+    /// 0 for a continuous slider; otherwise the value snaps to the lower end plus a whole number of steps, never
+    /// past the upper end, rounded to the digits of the step and the lower end so it prints as it reads (0.48,
+    /// not 0.48000002).
+    /// </summary>
+    public float step
+    {
+        get => stepField;
+        set
+        {
+            stepField = float.IsFinite(value) && value > 0f ? value : 0f;
+            Apply(valueField, notify: true);
+        }
+    }
+
+    /// <summary>Clamped to the range (snapped with <see cref="step"/>, rounded with <see cref="wholeNumbers"/>); a change runs <see cref="onValueChanged"/>.</summary>
     public float value
     {
         get => valueField;
@@ -110,6 +126,8 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
         var lo = MathF.Min(minValueField, maxValueField);
         var hi = MathF.Max(minValueField, maxValueField);
         var v = float.IsNaN(input) ? lo : Math.Clamp(input, lo, hi);
+        if (stepField > 0f)
+            v = Snap(v, lo, hi);
         if (wholeNumbersField)
             v = MathF.Round(v);
         if (v == valueField)
@@ -122,6 +140,19 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
         if (notify)
             onValueChanged.Invoke(v);
     }
+
+    private float Snap(float v, float lo, float hi)
+    {
+        var digits = Math.Max(Digits(stepField), Digits(lo));
+        var steps = Math.Round(((double)v - lo) / stepField);
+        var snapped = Math.Round(lo + steps * stepField, digits);
+        if (snapped > hi)
+            snapped = Math.Round(lo + (steps - 1) * stepField, digits);
+        return (float)snapped;
+    }
+
+    /// <summary>Decimal digits of <paramref name="x"/> as it reads (0.01 has 2), at most the 7 a float carries.</summary>
+    private static int Digits(float x) => Math.Min((int)((decimal)x).Scale, 7);
 
     private void UpdateVisuals()
     {

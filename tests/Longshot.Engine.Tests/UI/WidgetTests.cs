@@ -24,6 +24,29 @@ public class WidgetTests
         Assert.Equal(expected, slider.value);
     }
 
+    [Theory]
+    [InlineData(0.1f, 1f, 0.01f, 0.4837209f, "0.48")]
+    [InlineData(0.1f, 1f, 0.01f, 0.1234f, "0.12")]
+    [InlineData(0.1f, 1f, 0.01f, 0.2f, "0.2")]
+    [InlineData(0.1f, 1f, 0.01f, 1f, "1")]
+    [InlineData(0.15f, 1f, 0.1f, 0.52f, "0.55")]
+    [InlineData(0f, 10f, 2.5f, 6.4f, "7.5")]
+    [InlineData(0f, 1f, 0.6f, 0.95f, "0.6")]
+    [InlineData(0f, 1f, 0f, 0.4837209f, "0.4837209")]
+    public void A_slider_with_a_step_snaps_to_the_lower_end_plus_whole_steps_within_its_range_and_prints_as_it_reads(float min, float max, float step, float set, string shown)
+    {
+        using var ui = new UiFixture();
+        var slider = UiFixture.Add<Slider>(ui.Canvas(), "slider", Vector2.Zero, new(400, 40));
+        slider.minValue = min;
+        slider.maxValue = max;
+        slider.step = step;
+        var told = new List<float>();
+        slider.onValueChanged.AddListener(told.Add);
+        slider.value = set;
+        Assert.Equal(shown, slider.value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal([slider.value], told);
+    }
+
     [Fact]
     public void A_slider_follows_a_press_and_a_drag_and_moves_its_fill_and_handle()
     {
