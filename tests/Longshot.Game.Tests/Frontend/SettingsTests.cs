@@ -130,6 +130,7 @@ public class SettingsTests
     [InlineData(0.2f, 0.2f)]
     [InlineData(0.21f, 0.21f)]
     [InlineData(0.8f, 0.8f)]
+    [InlineData(0.4837209f, 0.48f)]
     public void A_slider_drag_stores_the_value_but_never_under_the_floor_and_the_slider_follows(float dragged, float kept)
     {
         using var panel = new OpenPanel();

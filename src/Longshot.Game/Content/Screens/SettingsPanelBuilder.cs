@@ -65,6 +65,8 @@ public static class SettingsPanelBuilder
         var slider = UiBuilder.Slider("SensitivitySlider", parent, new Vector2(-50, y - 70), new Vector2(520, 18), Row, 30, Tints);
         slider.minValue = 0.1f;
         slider.maxValue = 1f;
+        // Hundredths: the value text reads 0.48, and what is stored is what it reads.
+        slider.step = 0.01f;
         slider.SetValueWithoutNotify(0.3f);
         var value = Label(parent, new Vector2(290, y - 70), new Vector2(160, 50), "", 34, Palette.Amber);
         value.gameObject.name = "SensitivityValue";
