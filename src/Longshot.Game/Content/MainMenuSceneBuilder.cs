@@ -242,7 +242,6 @@ public static class MainMenuSceneBuilder
         menu.LoadingScreen = screen.gameObject;
     }
 
-    /// <summary>A button named after its label, as the autoplay player finds it.</summary>
     /// <summary>Leaves one screen of the menu for another.</summary>
     private static void Swap(GameObject from, GameObject to, string screen)
     {
@@ -251,6 +250,7 @@ public static class MainMenuSceneBuilder
         Trace.Record("menu", ("screen", screen));
     }
 
+    /// <summary>A button named after its label, as the autoplay player finds it.</summary>
     private static Button Button(string label, Transform parent, Vector2 centre, Vector2 size, Color color, Action? onClick)
     {
         var panel = UiBuilder.Panel(label + "Button", parent, centre, size, color, UiSprite.RoundedRect);

@@ -201,7 +201,7 @@ public class AnalyticsManagerTests
             AnalyticsGame.ReadRows(game.DatabasePath, AnalyticsTable.SecondAnalytics));
         Assert.Equal(
             [("second_analytics", "design"), ("event_analytics", "all_try_catch_erros"), ("second_analytics", "error")],
-            traced.Where(e => e.Name == "analytics").Select(e => (e["service"], e["event"])));
+            traced.Where(e => e.Name == "analytics").Select(e => (e["service"], e["name"])));
     }
 
     [Fact]

@@ -7,6 +7,6 @@ internal static class AnalyticsTrace
     {
         // Only the game's own thread has a trace; a call from a worker thread is not traced.
         if (GameRuntime.HasCurrent && Trace.Enabled)
-            Trace.Record("analytics", ("service", AnalyticsTables.Name(table)), ("event", eventName));
+            Trace.Record("analytics", ("service", AnalyticsTables.Name(table)), ("name", eventName));
     }
 }
