@@ -104,6 +104,8 @@ public sealed class DailyRewardSystem : Behaviour
         btn.SetDailyRewardStatus();
         btn.GiveRewardOnClaimBtn();
         Prefs.SetInt(StoreKeys.DailyRewardDay(day), (int)DailyRewardStatus.Claimed);
+        // The shop beside the calendar shows a granted item as owned at once.
+        GetComponent<LoadOutForHumanPlayer>()?.OnResettingValuesDailyRewards();
         Trace.Record("daily", ("day", day), ("reward", btn.RewardTypeis.ToString()));
         DayCounter++;
         if (TestingMode)

@@ -26,7 +26,9 @@ public class DailyRewardTests
         private readonly (RewardType Type, int Coins, int Gun, int Outfit, int Bullet)[] plan;
         private GameObject? holder;
 
-        public Calendar(string startLocal, bool testing = false, Action? before = null,
+        private readonly bool withShop;
+
+        public Calendar(string startLocal, bool testing = false, Action? before = null, bool withShop = false,
             params (RewardType Type, int Coins, int Gun, int Outfit, int Bullet)[] plan)
         {
             Runtime = new GameRuntime(1, KeyValueStore.InMemory());
@@ -39,6 +41,7 @@ public class DailyRewardTests
             start = Local(startLocal);
             Clock.StartAt(start, () => passed);
             this.testing = testing;
+            this.withShop = withShop;
             this.plan = plan.Length > 0 ? plan : [.. Enumerable.Range(0, 7).Select(d => (RewardType.Coin, 100 * (d + 1), 0, 0, 0))];
             before?.Invoke();
             Open();
@@ -51,6 +54,9 @@ public class DailyRewardTests
         public DailyRewardSystem System { get; private set; } = null!;
 
         public Button MenuButton { get; private set; } = null!;
+
+        /// <summary>The shop on the calendar's object, when asked for: one outfit, four guns, one bullet.</summary>
+        public LoadOutForHumanPlayer? Shop { get; private set; }
 
         /// <summary>Every claim as traced: "day reward".</summary>
         public List<string> Claims { get; } = [];
@@ -81,6 +87,8 @@ public class DailyRewardTests
             System.TimerText = new GameObject("Timer", holder.transform).AddComponent<Text>();
             var gold = new GameObject("Gold", holder.transform).AddComponent<Text>();
             System.AllDailyRewardsBtnData = [.. plan.Select((p, d) => Day(d, p, gold))];
+            if (withShop)
+                Shop = AddShop(holder);
             holder.SetActive(true);
             Frames(1);
         }
@@ -99,6 +107,24 @@ public class DailyRewardTests
                 day.CoinStarter.enabled = false;
             }
             return day;
+        }
+
+        private static LoadOutForHumanPlayer AddShop(GameObject on)
+        {
+            var shop = on.AddComponent<LoadOutForHumanPlayer>();
+            shop.AllOutfits = [new OutfitPreset()];
+            shop.AllOutfitBtns = [new GameObject("Outfit0", on.transform).AddComponent<OutfitBtnData>()];
+            shop.AllGuns = [.. Enumerable.Range(0, 4).Select(_ => new GunPresets())];
+            shop.AllGunBtns = [.. Enumerable.Range(0, 4).Select(i =>
+            {
+                var b = new GameObject("Gun" + i, on.transform).AddComponent<GunBtnData>();
+                b.GunLockedObjs = [new GameObject("Locked", b.transform)];
+                b.GunUnLockedObjs = [new GameObject("Owned", b.transform)];
+                return b;
+            })];
+            shop.AllBullets = [new BulletPresets()];
+            shop.AllBulletBtns = [new GameObject("Bullet0", on.transform).AddComponent<BulletBtnData>()];
+            return shop;
         }
 
         private static string Look(DailyRewardBtnData day)
@@ -279,6 +305,20 @@ public class DailyRewardTests
         Assert.Equal(type == RewardType.Weapon ? "" : (40 + goldGained).ToString(CultureInfo.InvariantCulture), day.GoldText!.text);
         Assert.Equal(type == RewardType.Coin, day.CoinStarter?.enabled ?? false);
         Assert.Equal([$"0 {type}"], c.Claims);
+    }
+
+    [Fact]
+    public void A_claimed_gun_shows_owned_in_the_shop_beside_the_calendar_at_once()
+    {
+        using var c = new Calendar("2026-03-10T10:00", withShop: true, plan: (RewardType.Weapon, 0, 3, 0, 0));
+        var gun = c.Shop!.AllGunBtns[3];
+        Assert.Equal(LoadOutState.Locked, gun.Gunis);
+
+        c.Claim();
+        Assert.Equal(LoadOutState.Unlocked, gun.Gunis);
+        Assert.True(gun.GunUnLockedObjs[0].activeSelf);
+        Assert.False(gun.GunLockedObjs[0].activeSelf);
+        Assert.NotEqual(3, Prefs.GetInt(StoreKeys.GunId, 0));
     }
 
     [Theory]
