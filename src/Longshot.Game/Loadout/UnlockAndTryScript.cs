@@ -19,6 +19,8 @@ public sealed class UnlockAndTryScript : Behaviour
     public const string GunVideoEvent = "OnGunUnlockAndTry";
     public const string BulletVideoEvent = "OnBulletUnlockAndTry";
 
+    /// <summary>The shop, told when a gun or bullet is unlocked so it shows it owned and equips it.</summary>
+    public LoadOutForHumanPlayer? loadOutForHumanPlayer;
     /// <summary>Loads the gameplay scene so a trial starts at once.</summary>
     public LoadLevel? loadLevel;
     /// <summary>The video under way, as a <see cref="VideoType"/> value: Gun or Bullet.</summary>
@@ -96,6 +98,13 @@ public sealed class UnlockAndTryScript : Behaviour
         else if (item.UnlockyVideo && CountDown(item, GunID))
         {
             Prefs.SetInt(StoreKeys.GunOwned(GunID), 1);
+            if (loadOutForHumanPlayer is { } shop)
+            {
+                var button = shop.AllGunBtns[GunID];
+                button.Gunis = LoadOutState.Unlocked;
+                button.SetGunState();
+                shop.BuyGunCheck(GunID);
+            }
         }
         SetGunButton(GunID);
     }
@@ -110,6 +119,13 @@ public sealed class UnlockAndTryScript : Behaviour
         else if (item.UnlockyVideo && CountDown(item, BulletID))
         {
             Prefs.SetInt(StoreKeys.BulletOwned(BulletID), 1);
+            if (loadOutForHumanPlayer is { } shop)
+            {
+                var button = shop.AllBulletBtns[BulletID];
+                button.Bulletis = LoadOutState.Unlocked;
+                button.SetBulletState();
+                shop.BuyBulletCheck(BulletID);
+            }
         }
         SetBulletButton(BulletID);
     }

@@ -1,6 +1,7 @@
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Content;
+using Longshot.Game.Content.Screens;
 using Longshot.Game.Content.Missions;
 using Longshot.Game.Foundation;
 using Longshot.Game.Loadout;
@@ -35,9 +36,45 @@ public class TrialOfferTests
         u.BulletTryAndUnlockVideoText = Label("BulletOfferText");
     });
 
-    private static (Action Ask, Func<string> Label, string OwnedKey) Offer(UnlockAndTryScript offers, Kind kind) => kind == Kind.Gun
-        ? (() => { offers.SetGunButton(1); offers.ShowVideo_Gun(); }, () => offers.GunTryAndUnlockVideoText!.text, StoreKeys.GunOwned(1))
-        : (() => { offers.SetBulletButton(1); offers.ShowVideo_Bullet(); }, () => offers.BulletTryAndUnlockVideoText!.text, StoreKeys.BulletOwned(1));
+    /// <summary>A shop of two outfits, guns and bullets with item 0 owned and equipped, and its video offers over item 1 of each.</summary>
+    private static (ShopScreen Shop, UnlockAndTryScript Offers) ShopWithOffers(ItemData item)
+    {
+        Prefs.SetInt(StoreKeys.OutfitOwned(0), 1);
+        Prefs.SetInt(StoreKeys.GunOwned(0), 1);
+        Prefs.SetInt(StoreKeys.BulletOwned(0), 1);
+        var screen = new GameObject("Shop");
+        screen.AddComponent<RectTransform>();
+        LoadOutForHumanPlayer? loadOut = null;
+        var holder = Build("LoadOut", go =>
+        {
+            loadOut = go.AddComponent<LoadOutForHumanPlayer>();
+            loadOut.AllOutfits = [new OutfitPreset(), new OutfitPreset()];
+            loadOut.AllGuns = [new GunPresets(), new GunPresets { Price = 900 }];
+            loadOut.AllBullets = [new BulletPresets(), new BulletPresets { Price = 300 }];
+            loadOut.AllOutfitBtns = [Make<OutfitBtnData>("Outfit0"), Make<OutfitBtnData>("Outfit1")];
+            loadOut.AllGunBtns = [Make<GunBtnData>("Gun0"), Make<GunBtnData>("Gun1")];
+            loadOut.AllBulletBtns = [Make<BulletBtnData>("Bullet0"), Make<BulletBtnData>("Bullet1")];
+            (loadOut.GunPlayBtn, loadOut.GunBuyBtn) = (Panel("GunPlay"), Panel("GunBuy"));
+            (loadOut.BulletPlayBtn, loadOut.BulletBuyBtn) = (Panel("BulletPlay"), Panel("BulletBuy"));
+            loadOut.GunBuyBtnPriceText = Label("GunPrice");
+            loadOut.BulletBuyBtnPriceText = Label("BulletPrice");
+        });
+        var shop = new ShopScreen
+        {
+            Screen = screen, LoadOut = loadOut!, PlayButtons = [], BackButtons = [], GunPanel = screen.transform, BulletPanel = screen.transform,
+            VideoOfferCentre = System.Numerics.Vector2.Zero, VideoOfferSize = new System.Numerics.Vector2(420, 110),
+        };
+        var offers = UnlockAndTryOfferBuilder.Build(shop, [new ItemData(), item], [new ItemData(), item], holder.AddComponent<LoadLevel>());
+        return (shop, offers);
+    }
+
+    private sealed record Carousel(Action Display, Action Watch, Func<GameObject> OfferButton, Func<string> Label, string OwnedKey, string EquippedKey, Func<LoadOutState> State);
+
+    private static Carousel CarouselOf(ShopScreen shop, UnlockAndTryScript offers, Kind kind) => kind == Kind.Gun
+        ? new(() => shop.LoadOut.ChangeGun(1), offers.ShowVideo_Gun, () => offers.GunTryAndUnlockVideoButton!, () => offers.GunTryAndUnlockVideoText!.text,
+            StoreKeys.GunOwned(1), StoreKeys.GunId, () => shop.LoadOut.AllGunBtns[1].Gunis)
+        : new(() => shop.LoadOut.ChangeBullet(1), offers.ShowVideo_Bullet, () => offers.BulletsTryAndUnlockVideoButton!, () => offers.BulletTryAndUnlockVideoText!.text,
+            StoreKeys.BulletOwned(1), StoreKeys.BulletId, () => shop.LoadOut.AllBulletBtns[1].Bulletis);
 
     private static void VideoRunsToItsEnd() => OnRewardedComplete.instance!.GiveReward("admob");
 
@@ -46,28 +83,52 @@ public class TrialOfferTests
     [InlineData(Kind.Bullet, 3)]
     [InlineData(Kind.Gun, 1)]
     [InlineData(Kind.Bullet, 0)]
-    public void An_item_with_a_video_count_is_unlocked_by_exactly_that_many_videos_and_its_label_counts_down(Kind kind, int count)
+    public void An_item_with_a_video_count_is_unlocked_and_equipped_by_exactly_that_many_videos_and_its_label_counts_down(Kind kind, int count)
     {
         using var game = new AdFacadeGame();
         Make<AdsOverlayScript>("AdsOverlay");
-        var item = new ItemData { Name = "UnlockTest_", UnlockyVideo = true, VideoCOunt = count };
-        var offers = Offers(item, item);
+        var (shop, offers) = ShopWithOffers(new ItemData { Name = "UnlockTest_", UnlockyVideo = true, VideoCOunt = count });
         offers.InitializeValues();
-        var (ask, label, owned) = Offer(offers, kind);
+        var carousel = CarouselOf(shop, offers, kind);
+        game.Frames(1);
+        Assert.False(carousel.OfferButton().activeSelf);
 
         var labels = new List<string>();
+        carousel.Display();
         for (var watched = 0; watched < Math.Max(count, 1); watched++)
         {
-            Assert.Equal(0, Prefs.GetInt(owned, 0));
-            ask();
-            labels.Add(label());
+            game.Frames(1);
+            Assert.True(carousel.OfferButton().activeSelf);
+            Assert.Equal((0, LoadOutState.Locked), (Prefs.GetInt(carousel.OwnedKey, 0), carousel.State()));
+            labels.Add(carousel.Label());
+            carousel.Watch();
             VideoRunsToItsEnd();
         }
+        game.Frames(1);
 
-        Assert.Equal(1, Prefs.GetInt(owned, 0));
+        Assert.Equal((1, LoadOutState.Unlocked, 1), (Prefs.GetInt(carousel.OwnedKey, 0), carousel.State(), Prefs.GetInt(carousel.EquippedKey, 0)));
+        Assert.False(carousel.OfferButton().activeSelf);
         Assert.Equal(Enumerable.Range(1, count).Reverse().Select(UnlockAndTryScript.UnlockText), count == 0 ? [] : labels);
         Assert.Equal(0, Prefs.GetInt(StoreKeys.TryGun, 0) + Prefs.GetInt(StoreKeys.TryBullet, 0));
         Assert.DoesNotContain(game.Traces, e => e.Name == "trial");
+    }
+
+    [Fact]
+    public void Only_a_locked_item_of_the_list_offers_a_video()
+    {
+        using var game = new AdFacadeGame();
+        var (shop, offers) = ShopWithOffers(new ItemData());
+        game.Frames(1);
+        shop.LoadOut.ChangeGun(1);
+        game.Frames(1);
+        Assert.False(offers.GunTryAndUnlockVideoButton!.activeSelf);
+
+        offers.Guns[1].isTryWeapon = true;
+        game.Frames(1);
+        Assert.True(offers.GunTryAndUnlockVideoButton.activeSelf);
+        shop.LoadOut.ChangeGun(0);
+        game.Frames(1);
+        Assert.False(offers.GunTryAndUnlockVideoButton.activeSelf);
     }
 
     [Fact]
@@ -97,19 +158,20 @@ public class TrialOfferTests
         using var game = new AdFacadeGame();
         GameScenes.Register(game.Runtime, FourMissions);
         Make<AdsOverlayScript>("AdsOverlay");
-        var item = new ItemData { Name = "TryTest_", isTryWeapon = true };
-        var offers = Offers(item, item);
+        var (shop, offers) = ShopWithOffers(new ItemData { Name = "TryTest_", isTryWeapon = true });
         offers.InitializeValues();
-        var (ask, label, owned) = Offer(offers, kind);
+        var carousel = CarouselOf(shop, offers, kind);
+        game.Frames(1);
 
-        ask();
-        Assert.Equal(UnlockAndTryScript.TryText, label());
+        carousel.Display();
+        carousel.Watch();
+        Assert.Equal(UnlockAndTryScript.TryText, carousel.Label());
         VideoRunsToItsEnd();
 
         var (flag, id) = kind == Kind.Gun ? (StoreKeys.TryGun, StoreKeys.TryGunId) : (StoreKeys.TryBullet, StoreKeys.TryBulletId);
         var (otherFlag, _) = kind == Kind.Gun ? (StoreKeys.TryBullet, 0) : (StoreKeys.TryGun, 0);
         Assert.Equal((1, 1, 0), (Prefs.GetInt(flag, 0), Prefs.GetInt(id, 0), Prefs.GetInt(otherFlag, 0)));
-        Assert.Equal(0, Prefs.GetInt(owned, 0));
+        Assert.Equal(0, Prefs.GetInt(carousel.OwnedKey, 0));
         Assert.Equal(0, Prefs.GetInt(StoreKeys.GunId, 0) + Prefs.GetInt(StoreKeys.BulletId, 0));
         var trial = Assert.Single(game.Traces, e => e.Name == "trial");
         Assert.Equal(kind == Kind.Gun ? ("1", null) : (null, "1"), (trial["gun"], trial["bullet"]));
@@ -118,7 +180,7 @@ public class TrialOfferTests
     }
 
     /// <summary>The gameplay scene on saved mission 2 (the third, where the offers come), with the facade's mission-start offer switch.</summary>
-    private static AdFacadeGame MissionThree(bool offerAtStart)
+    internal static AdFacadeGame MissionThree(bool offerAtStart)
     {
         var game = new AdFacadeGame();
         GlobalValues.CurrentLevel = 2;
@@ -206,10 +268,11 @@ public class TrialOfferTests
         Assert.Equal((VideoType.OnVictoryTryPack, eventText), (game.Facade.videoType, game.Facade.EventTextToSend));
         Assert.Equal(0, Prefs.GetInt(StoreKeys.TryGun, 0));
         VideoRunsToItsEnd();
-        game.Frames(3);
 
+        // Lent to the next mission start, which comes at the end of this frame.
         Assert.Equal((1, pack.GunID, 1, pack.BulletID), (Prefs.GetInt(StoreKeys.TryGun, 0), Prefs.GetInt(StoreKeys.TryGunId, -1),
             Prefs.GetInt(StoreKeys.TryBullet, 0), Prefs.GetInt(StoreKeys.TryBulletId, -1)));
+        game.Frames(3);
         var trial = Assert.Single(game.Traces, e => e.Name == "trial");
         Assert.Equal((pack.GunID.ToString(), pack.BulletID.ToString()), (trial["gun"], trial["bullet"]));
         Assert.False(game.Facade.TempShowVideoDialogueAtMissionStart);

@@ -21,20 +21,23 @@ public static class TrialPackOfferBuilder
     public static readonly Vector3 StagePosition = new(0f, -400f, 0f);
 
     private static readonly Color StageBackground = Color.FromBytes(18, 22, 30);
-    private static readonly Color Frame = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color Frame = Color.FromBytes(26, 32, 42);
 
     public static TrialPackOffer Build(Transform screenRoot, PackData[] packs, GunPresets[] guns)
     {
         var stage = BuildStage(packs, guns, out var gunParts, out var bulletParts);
 
-        var panel = new GameObject("InGameTryPacks", screenRoot);
+        // Clear in the middle for the stage, framed by bars that cover the shooting controls while the offer is up.
+        var panel = UiBuilder.Backdrop("InGameTryPacks", screenRoot, Color.clear).gameObject;
         panel.SetActive(false);
-        // Clear in the middle for the stage; it still takes the presses meant for the shooting controls below.
-        UiBuilder.Backdrop("Backdrop", panel.transform, Color.clear);
-        var top = UiBuilder.Panel("Heading", panel.transform, new Vector2(0, 430), new Vector2(1920, 220), Frame);
+        var top = UiBuilder.Panel("Heading", panel.transform, new Vector2(0, 420), new Vector2(1920, 240), Frame);
+        UiBuilder.Panel("Left", panel.transform, new Vector2(-755, 20), new Vector2(410, 560), Frame);
+        UiBuilder.Panel("Right", panel.transform, new Vector2(755, 20), new Vector2(410, 560), Frame);
+        var bottom = UiBuilder.Panel("Answers", panel.transform, new Vector2(0, -400), new Vector2(1920, 280), Frame);
+        UiBuilder.Panel("Accent", top.transform, new Vector2(0, -120), new Vector2(1100, 6), Palette.Amber);
+        UiBuilder.Panel("Accent", bottom.transform, new Vector2(0, 140), new Vector2(1100, 6), Palette.Amber);
         GameplayScreensBuilder.Label(top.transform, new Vector2(0, 30), new Vector2(1400, 90), "TRIAL PACK", 64, Palette.Amber);
-        GameplayScreensBuilder.Label(top.transform, new Vector2(0, -50), new Vector2(1400, 60), "Watch a video to use this gun and bullet for one mission.", 34, Palette.Bone);
-        var bottom = UiBuilder.Panel("Answers", panel.transform, new Vector2(0, -440), new Vector2(1920, 200), Frame);
+        GameplayScreensBuilder.Label(top.transform, new Vector2(0, -55), new Vector2(1400, 60), "Watch a video to use this gun and bullet for one mission.", 34, Palette.Bone);
         var tryButton = GameplayScreensBuilder.TextButton(bottom.transform, TryLabel, new Vector2(-220, 0), new Vector2(380, 96), Palette.Amber);
         GameplayScreensBuilder.Icon(tryButton.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-150, 0);
         var noThanks = GameplayScreensBuilder.TextButton(bottom.transform, NoThanksLabel, new Vector2(220, 0), new Vector2(380, 96), Palette.Bone);
@@ -56,7 +59,7 @@ public static class TrialPackOfferBuilder
         stage.SetActive(false);
         stage.transform.position = StagePosition;
 
-        var camera = ModelParts.Pivot(stage.transform, "TrialPackCamera", new Vector3(0f, 0.05f, -1.5f)).gameObject.AddComponent<Camera>();
+        var camera = ModelParts.Pivot(stage.transform, "TrialPackCamera", new Vector3(0f, -0.05f, -2.6f)).gameObject.AddComponent<Camera>();
         camera.fieldOfView = 40f;
         camera.farClipPlane = 20f;
         camera.clearFlags = CameraClearFlags.SolidColor;
@@ -69,12 +72,14 @@ public static class TrialPackOfferBuilder
         // The rifle's barrel runs along +Z; turned side-on, centred on its body.
         var gunMount = ModelParts.Pivot(turntable, "Gun", new Vector3(0f, 0f, 0f), Rotations.Euler(0f, 90f, 0f));
         var rifle = RifleBuilder.Build(gunMount, droppable: false, withFlash: false).Rifle;
-        rifle.localPosition = new Vector3(0f, -0.08f, -0.2f);
+        // Its length runs from behind the grip to past the muzzle: centred on the turntable.
+        rifle.localPosition = new Vector3(0f, -0.13f, -0.36f);
         rifle.localRotation = Quaternion.Identity;
         rifle.localScale = new Vector3(1.3f);
         gunParts = [.. rifle.GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
 
-        var bullet = ModelParts.Pivot(stage.transform, "Bullet", new Vector3(0f, -0.3f, 0f));
+        var bullet = ModelParts.Pivot(stage.transform, "Bullet", new Vector3(0f, -0.36f, 0f));
+        bullet.localScale = new Vector3(1.6f);
         bullet.gameObject.AddComponent<Spin>().degreesPerSecond = -60f;
         bulletParts =
         [
@@ -96,7 +101,7 @@ public static class TrialPackOfferBuilder
         ring.gameObject.SetActive(false);
         var count = 8 + 4 * (effect % 4);
         var radius = 0.55f + 0.05f * (effect % 4);
-        var glow = new Color(Whiter(tint.r), Whiter(tint.g), Whiter(tint.b));
+        var glow = tint with { a = 1f };
         for (var i = 0; i < count; i++)
         {
             var angle = i * MathF.Tau / count;
@@ -110,6 +115,4 @@ public static class TrialPackOfferBuilder
         spin.degreesPerSecond = 90f + 40f * (effect % 4);
         return ring.gameObject;
     }
-
-    private static float Whiter(float channel) => channel + (1f - channel) * 0.45f;
 }
