@@ -34,7 +34,7 @@ public static class MainMenuSceneBuilder
         var root = UiBuilder.Screen("MainMenu");
         var main = MainScreen(root, menu, loader);
         var header = Header(root, menu);
-        DailyRewardDialogueBuilder.AddTo(menu, main, header, new GameObject("DailyRewards"), Catalogue.ItemCatalogue.Shipped);
+        DailyRewardDialogueBuilder.AddTo(menu, main, header, null, Catalogue.ItemCatalogue.Shipped);
         var mapScreen = MissionMapBuilder.Build(root);
         mapScreen.Play.onClick.AddListener(loader.ResetLevel);
         AdsOverlayBuilder.ForMenu(mapScreen.Play);

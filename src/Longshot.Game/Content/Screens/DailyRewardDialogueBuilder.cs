@@ -20,12 +20,14 @@ public static class DailyRewardDialogueBuilder
 
     /// <summary>
     /// Builds the dialogue and hooks it into the menu: the main screen's DAILY button opens it, the menu's
-    /// main screen makes way for it while the header (whose coin counter the coins fly to) stays.
+    /// main screen makes way for it while the header (whose coin counter the coins fly to) stays. The calendar
+    /// sits on the shop's loadout object, which it refreshes after a claim; without a shop, on an object of its own.
     /// </summary>
-    public static DailyRewardDialogue AddTo(MainMenuManager_script menu, GameObject main, GameObject header, GameObject calendarHolder, ItemCatalogue catalogue)
+    public static DailyRewardDialogue AddTo(MainMenuManager_script menu, GameObject main, GameObject header, ShopScreen? shop, ItemCatalogue catalogue)
     {
         var daily = main.transform.Find("DAILYButton")!.GetComponent<Button>()!;
-        var dialogue = Build(calendarHolder, catalogue, menu.GoldText!, daily);
+        var holder = shop?.LoadOut.gameObject ?? new GameObject("DailyRewards");
+        var dialogue = Build(holder, catalogue, menu.GoldText!, daily);
         daily.onClick.AddListener(menu.OpenDailyRewardDialogue);
         menu.dailyRewardSystem = dialogue.Calendar;
         menu.DailyRewardDialogue = dialogue.Screen;
@@ -35,6 +37,9 @@ public static class DailyRewardDialogueBuilder
         {
             dialogue.Screen.SetActive(false);
             dialogue.Calendar.enabled = false;
+            // Opened from the shop's daily-reward item, it goes back to the shop, which is still up.
+            if (shop is { Screen.activeSelf: true })
+                return;
             main.SetActive(true);
             Trace.Record("menu", ("screen", "main"));
         });
