@@ -40,6 +40,8 @@ public sealed class Humanoid : Behaviour
 
     /// <summary>The renderers of the clothes (shirt, sleeves, trousers), for an outfit's material.</summary>
     public List<Renderer> OutfitRenderers = [];
+    /// <summary>The player's dressable pieces; null for everyone else.</summary>
+    public PlayerOutfitParts? Outfit;
 
     public bool IsRagdoll;
 

@@ -12,7 +12,13 @@ namespace Longshot.Game.Content.Models;
 /// </summary>
 public static class HumanoidBuilder
 {
-    public static Humanoid BuildPlayer(Transform? parent = null) => Build(HumanoidLook.Sniper, parent);
+    /// <summary>The player: a bare head and body on which <see cref="Humanoid.Outfit"/> shows an outfit's pieces.</summary>
+    public static Humanoid BuildPlayer(Transform? parent = null) => Build(HumanoidLook.Sniper, parent, humanoid =>
+    {
+        Body(humanoid, HumanoidLook.Sniper);
+        Face(humanoid.Head, HumanoidLook.Sniper.Skin);
+        humanoid.Outfit = PlayerOutfitBuilder.AddTo(humanoid);
+    });
 
     public static Humanoid BuildEnemy(EnemyUniform uniform, Transform? parent = null, int variant = 0) =>
         Build(HumanoidLook.Enemy(uniform, variant), parent);

@@ -18,7 +18,7 @@ public readonly record struct HumanoidLook(
     private static readonly Color[] Shirts = [ModelPalette.ShirtRed, ModelPalette.ShirtBlue, ModelPalette.ShirtYellow, ModelPalette.ShirtTeal, ModelPalette.ShirtPink];
 
     public static HumanoidLook Sniper => new(HumanoidRole.Player, ModelPalette.SkinMedium, ModelPalette.GhillieMoss, ModelPalette.GhillieMoss,
-        ModelPalette.GhillieBark, ModelPalette.Boots, Headgear.Hood, ModelPalette.GhillieLeaf, GameObject.Untagged, GameObject.Untagged);
+        ModelPalette.GhillieBark, ModelPalette.Boots, Headgear.None, ModelPalette.GhillieLeaf, GameObject.Untagged, GameObject.Untagged);
 
     /// <summary>A soldier; <paramref name="variant"/> picks the skin and, in the olive and desert uniforms, helmet or cap.</summary>
     public static HumanoidLook Enemy(EnemyUniform uniform, int variant = 0)

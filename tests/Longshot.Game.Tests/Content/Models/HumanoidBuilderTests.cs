@@ -35,7 +35,9 @@ public class HumanoidBuilderTests
             Assert.Same(humanoid.Bone(upper), humanoid.Bone(upper + 1).parent);
             Assert.Same(humanoid.Bone(upper + 1), humanoid.Bone(upper + 2).parent);
         }
-        Assert.InRange(humanoid.GetComponentsInChildren<Renderer>().Count, 15, 21);
+        // The player's outfit pieces come on top of the body, as many as the outfit worn shows.
+        var outfitShapes = humanoid.Outfit?.Optional.Sum(p => p.GetComponentsInChildren<Renderer>().Count) ?? 0;
+        Assert.InRange(humanoid.GetComponentsInChildren<Renderer>().Count - outfitShapes, 15, 21);
         Assert.NotNull(humanoid.GetComponent<HumanoidPoser>());
     }
 
