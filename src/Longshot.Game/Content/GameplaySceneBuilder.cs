@@ -39,6 +39,8 @@ public static class GameplaySceneBuilder
         slowMoBullet.BloodImapact = Template(templates, Effects.Effects.Blood(Vector3.Zero, Vector3.UnitZ));
 
         var rig = PlayerRig.Build(screens);
+        PlayerLoadOut.AddTo(new GameObject("LoadOut"), Catalogue.ItemCatalogue.Shipped, rig.Outfit, rig.Rifle,
+            PlayerLoadOut.BulletRenderers(slowMoBullet.gameObject, slowMoBullet.TracerFX), isGame: true, l => l.ScopeImage = screens.ScopeReticle);
         var firing = rig.Firing;
         firing.slomoBullet = slowMoBullet.gameObject;
         firing.BloodImapact = Template(templates, Effects.Effects.Blood(Vector3.Zero, Vector3.UnitZ));

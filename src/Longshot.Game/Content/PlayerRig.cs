@@ -21,6 +21,9 @@ public sealed class PlayerRig
     public required PlayerCameraRotation Look { get; init; }
     public required Camera ScopeCamera { get; init; }
     public required FiringSystem Firing { get; init; }
+    /// <summary>What the mission's loadout dresses: the character's outfit pieces and its rifle's shapes.</summary>
+    public required PlayerOutfitParts Outfit { get; init; }
+    public required Renderer[] Rifle { get; init; }
 
     /// <summary>Where the scope sits on the character, and where the shoulder camera looks from.</summary>
     public static readonly Vector3 ScopeOffset = new(0.18f, 1.55f, 0.25f);
@@ -109,6 +112,7 @@ public sealed class PlayerRig
         return new PlayerRig
         {
             Movement = movement, BackCamera = backCamera, GunCamera = gun, Look = look, ScopeCamera = scopeCamera, Firing = firing,
+            Outfit = humanoid.Outfit!, Rifle = PlayerLoadOut.RifleRenderers(humanoid),
         };
     }
 }

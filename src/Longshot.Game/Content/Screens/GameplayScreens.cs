@@ -70,6 +70,7 @@ public sealed class GameplayScreens
 
     public required GameObject ScopeOverlay { get; init; }
     public required Image ScopeVignette { get; init; }
-    public required GameObject ScopeReticle { get; init; }
+    /// <summary>The reticle: the scope picture of the gun in use, set by the mission's loadout.</summary>
+    public required Image ScopeReticle { get; init; }
     public required Text ZoomText { get; init; }
 }

@@ -15,6 +15,8 @@ public static class GameplayScreensBuilder
     private static readonly Color Alert = Color.FromBytes(222, 84, 72);
     private static readonly Color Glass = new(1f, 1f, 1f, 0.08f);
     private static readonly Color ReticleInk = new(0.05f, 0.05f, 0.05f, 0.9f);
+    /// <summary>Wide enough for the lines to run into the vignette.</summary>
+    private const float ReticleSize = 840f;
 
     internal static readonly ColorBlock Tints = new(
         Color.white,
@@ -137,17 +139,11 @@ public static class GameplayScreensBuilder
         };
     }
 
-    private static GameObject Reticle(Transform parent)
+    /// <summary>The scope picture, drawn over the scope's view; the first gun's until the loadout sets the gun in use.</summary>
+    private static Image Reticle(Transform parent)
     {
-        var reticle = new GameObject("Reticle", parent);
-        reticle.AddComponent<RectTransform>();
-        foreach (var (centre, size) in new (Vector2, Vector2)[]
-        {
-            (new Vector2(-230, 0), new Vector2(380, 3)), (new Vector2(230, 0), new Vector2(380, 3)),
-            (new Vector2(0, 230), new Vector2(3, 380)), (new Vector2(0, -230), new Vector2(3, 380)),
-        })
-            UiBuilder.Panel("Line", reticle.transform, centre, size, ReticleInk).raycastTarget = false;
-        UiBuilder.Panel("Dot", reticle.transform, Vector2.Zero, new Vector2(10, 10), Alert, UiSprite.Circle).raycastTarget = false;
+        var reticle = UiBuilder.Panel("Reticle", parent, Vector2.Zero, new Vector2(ReticleSize, ReticleSize), ReticleInk, UiSprite.ScopeDuplex);
+        reticle.raycastTarget = false;
         return reticle;
     }
 
