@@ -1,6 +1,7 @@
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Content;
+using Longshot.Game.Content.Catalogue;
 using Longshot.Game.Content.Screens;
 using Longshot.Game.Content.Missions;
 using Longshot.Game.Foundation;
@@ -153,7 +154,7 @@ public class TrialOfferTests
     [Theory]
     [InlineData(Kind.Gun)]
     [InlineData(Kind.Bullet)]
-    public void A_try_item_s_video_lends_it_to_the_mission_it_starts_at_once_and_leaves_ownership_and_equipment_alone(Kind kind)
+    public void A_try_item_s_video_lends_it_to_the_mission_it_starts_at_once_and_to_that_mission_only_leaving_ownership_and_equipment_alone(Kind kind)
     {
         using var game = new AdFacadeGame();
         GameScenes.Register(game.Runtime, FourMissions);
@@ -177,6 +178,26 @@ public class TrialOfferTests
         Assert.Equal(kind == Kind.Gun ? ("1", null) : (null, "1"), (trial["gun"], trial["bullet"]));
         game.Frames(2);
         Assert.Single(game.Traces, e => e.Name == "mission_started");
+        AssertMissionShows(kind == Kind.Gun ? 1 : 0, kind == Kind.Bullet ? 1 : 0);
+
+        // The mission after it is back to the equipped items.
+        SceneManager.LoadScene(SceneNames.Gameplay);
+        game.Frames(2);
+        Assert.Equal(2, game.Traces.Count(e => e.Name == "mission_started"));
+        AssertMissionShows(0, 0);
+    }
+
+    /// <summary>The mission's player carries gun <paramref name="gun"/> and bullet <paramref name="bullet"/>, in their finishes, and no trial is left pending.</summary>
+    private static void AssertMissionShows(int gun, int bullet)
+    {
+        var dresser = Object.FindObjectsByType<LoadOutForHumanPlayer>().Single(l => l.IsGame);
+        Assert.Equal((gun, bullet), (dresser.Gunid, dresser.Bulletid));
+        var catalogue = ItemCatalogue.Shipped;
+        Assert.NotEmpty(dresser.GunParts);
+        Assert.NotEmpty(dresser.BulletParts);
+        Assert.All(dresser.GunParts, r => Assert.Equal(catalogue.Guns()[gun].GunMat!.color, r.material.color));
+        Assert.All(dresser.BulletParts, r => Assert.Equal(catalogue.Bullets()[bullet].BulletMat!.color, r.material.color));
+        Assert.Equal(0, Prefs.GetInt(StoreKeys.TryGun, 0) + Prefs.GetInt(StoreKeys.TryBullet, 0));
     }
 
     /// <summary>The gameplay scene on saved mission 2 (the third, where the offers come), with the facade's mission-start offer switch.</summary>
@@ -280,6 +301,7 @@ public class TrialOfferTests
         Assert.Equal(offerAtStart ? 2 : 3, GlobalValues.CurrentLevel);
         Assert.Equal(2, game.Traces.Count(e => e.Name == "mission_started"));
         Assert.False(Loader.InGameTryPacks!.activeInHierarchy);
+        AssertMissionShows(pack.GunID, pack.BulletID);
     }
 
     [Theory]
