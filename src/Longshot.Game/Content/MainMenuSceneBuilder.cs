@@ -34,7 +34,8 @@ public static class MainMenuSceneBuilder
         var root = UiBuilder.Screen("MainMenu");
         var main = MainScreen(root, menu, loader);
         var header = Header(root, menu);
-        DailyRewardDialogueBuilder.AddTo(menu, main, header, null, Catalogue.ItemCatalogue.Shipped);
+        var shop = ShopBuilder.AddTo(menu, root, main, loader);
+        DailyRewardDialogueBuilder.AddTo(menu, main, header, shop, Catalogue.ItemCatalogue.Shipped);
         var mapScreen = MissionMapBuilder.Build(root);
         mapScreen.Play.onClick.AddListener(loader.ResetLevel);
         AdsOverlayBuilder.ForMenu(mapScreen.Play);

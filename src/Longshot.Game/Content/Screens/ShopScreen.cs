@@ -13,10 +13,14 @@ public sealed class ShopScreen
     public required LoadOutForHumanPlayer LoadOut { get; init; }
     /// <summary>The gun and bullet carousels' play buttons, shown for an owned item.</summary>
     public required Button[] PlayButtons { get; init; }
+    /// <summary>The outfit, gun and bullet buy buttons.</summary>
+    public Button[] BuyButtons { get; init; } = [];
     /// <summary>Each carousel's back button: shows the equipped item again and leaves the shop.</summary>
     public required Button[] BackButtons { get; init; }
     /// <summary>The gun and bullet carousels' panels, and the free spot on each beside its buy button for a video offer.</summary>
     public required Transform GunPanel { get; init; }
+    /// <summary>The turning bullet of the bullet carousel, placed in front of whatever camera shows it.</summary>
+    public Transform? BulletPreview { get; init; }
     public required Transform BulletPanel { get; init; }
     public required Vector2 VideoOfferCentre { get; init; }
     public required Vector2 VideoOfferSize { get; init; }

@@ -1,0 +1,75 @@
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Storage;
+using Longshot.Engine.UI;
+using Longshot.Game.Content;
+using Longshot.Game.Content.Screens;
+using Longshot.Game.Foundation;
+using Longshot.Game.Frontend;
+using Longshot.Game.Loadout;
+using Longshot.Game.Mission;
+using Longshot.Game.Tests.Frontend;
+using Longshot.Game.Tests.Mission;
+using Rl = Raylib_cs.Raylib;
+
+namespace Longshot.Game.Tests.Loadout;
+
+[Collection(WindowCollection.Name)]
+public class ShopWindowTests
+{
+    [DisplayFact]
+    public void The_shop_shows_the_play_button_for_the_equipped_gun_and_the_amber_buy_button_for_a_locked_one()
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt(StoreKeys.PrivacyPolicyAccept, 1);
+        store.SetInt(StoreKeys.Gold, 1250);
+        store.SetString(StoreKeys.PlayerName, "Kestrel");
+        foreach (var key in new[] { StoreKeys.OutfitOwned(0), StoreKeys.GunOwned(0), StoreKeys.BulletOwned(0) })
+            store.SetInt(key, 1);
+        using var runtime = new GameRuntime(2, store);
+        GameScenes.Register(runtime, TestMissions.All);
+        runtime.Scenes.LoadFirstScene(SceneNames.MainMenuIndex);
+        var host = new HeadlessHost(runtime);
+        host.RunFrames(2);
+        var menu = MainMenuManager_script.Live!;
+        Assert.True(host.RunUntil(() => menu.MainScreenObjs!.activeSelf, menu.SplashDelay + 1));
+        Press("SHOPButton");
+        var shop = Object.FindFirstObjectByType<LoadOutForHumanPlayer>()!;
+
+        var owned = WindowShot.Take(host, 10, "Longshot shop test");
+        try
+        {
+            WindowShot.Keep(owned, "shop-owned.png");
+            Assert.Equal(OwnedGreen, Pixel(owned, ButtonCorner));
+        }
+        finally
+        {
+            Rl.UnloadImage(owned);
+        }
+
+        shop.GotoGun(1);
+        var locked = WindowShot.Take(host, 10, "Longshot shop locked test");
+        try
+        {
+            WindowShot.Keep(locked, "shop-locked.png");
+            Assert.Equal(Palette.Amber, Pixel(locked, ButtonCorner));
+        }
+        finally
+        {
+            Rl.UnloadImage(locked);
+        }
+    }
+
+    /// <summary>Inside the buy and play buttons' spot, clear of their labels (1920x1080 reference, y up from the centre).</summary>
+    private static readonly System.Numerics.Vector2 ButtonCorner = new(820, -160);
+
+    private static readonly Color OwnedGreen = Color.FromBytes(96, 200, 110);
+
+    private static Color Pixel(Raylib_cs.Image shot, System.Numerics.Vector2 at)
+    {
+        var c = Rl.GetImageColor(shot, (int)(640 + at.X * 2 / 3), (int)(360 - at.Y * 2 / 3));
+        return Color.FromBytes(c.R, c.G, c.B);
+    }
+
+    private static void Press(string name) =>
+        Object.FindObjectsByType<Button>().First(b => b.gameObject.name == name && b.gameObject.activeInHierarchy).onClick.Invoke();
+}
