@@ -352,7 +352,7 @@ public class DailyRewardTests
     }
 
     [Fact]
-    public void The_menus_daily_button_opens_the_dialogue_whose_claim_pays_into_the_header_and_whose_close_returns_to_the_main_screen()
+    public void The_menus_daily_button_opens_the_dialogue_whose_claim_pays_into_the_header_and_whose_close_returns_to_the_screen_it_came_from()
     {
         var store = KeyValueStore.InMemory();
         store.SetInt(StoreKeys.PrivacyPolicyAccept, 1);
@@ -397,6 +397,16 @@ public class DailyRewardTests
             Assert.False(menu.DailyRewardDialogue.activeSelf);
             Assert.True(menu.MainScreenObjs.activeSelf);
             Assert.False(menu.dailyRewardSystem.enabled);
+
+            // The shop's daily-reward items open the same dialogue, which closes back onto the shop.
+            Assert.NotNull(menu.dailyRewardSystem.GetComponent<LoadOutForHumanPlayer>());
+            var shop = menu.MainScreenObjs.transform.parent!.Find("Shop")!.gameObject;
+            menu.MainScreenObjs.transform.Find("SHOPButton")!.GetComponent<Button>()!.onClick.Invoke();
+            menu.OpenDailyRewardDialogue();
+            host.RunFrames(1);
+            menu.DailyRewardDialogue.transform.Find("CLOSEButton")!.GetComponent<Button>()!.onClick.Invoke();
+            Assert.True(shop.activeSelf);
+            Assert.False(menu.MainScreenObjs.activeSelf);
         }
         finally
         {
