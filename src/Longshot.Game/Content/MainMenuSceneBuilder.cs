@@ -35,6 +35,7 @@ public static class MainMenuSceneBuilder
         var main = MainScreen(root, menu, loader);
         var header = Header(root, menu);
         var shop = ShopBuilder.AddTo(menu, root, main, loader);
+        menu.unlockAndTryScript = UnlockAndTryOfferBuilder.Build(shop, Catalogue.ItemCatalogue.Shipped.GunVideos, Catalogue.ItemCatalogue.Shipped.BulletVideos, loader);
         DailyRewardDialogueBuilder.AddTo(menu, main, header, shop, Catalogue.ItemCatalogue.Shipped);
         var mapScreen = MissionMapBuilder.Build(root);
         mapScreen.Play.onClick.AddListener(loader.ResetLevel);

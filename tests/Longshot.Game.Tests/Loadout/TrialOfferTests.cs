@@ -151,6 +151,27 @@ public class TrialOfferTests
         Assert.Equal((UnlockAndTryScript.TryText, "Unlock This Item  \n4 Videos"), (offers.GunTryAndUnlockVideoText!.text, offers.BulletTryAndUnlockVideoText!.text));
     }
 
+    [Fact]
+    public void The_menu_s_first_run_fills_the_shipped_video_counters_and_its_shop_labels_the_offers_from_them()
+    {
+        using var game = new AdFacadeGame();
+        GameScenes.Register(game.Runtime, FourMissions);
+        SceneManager.LoadScene(SceneNames.MainMenu);
+        game.Frames(3);
+        var offers = Longshot.Game.Frontend.MainMenuManager_script.Live!.unlockAndTryScript!;
+        var catalogue = ItemCatalogue.Shipped;
+
+        for (var i = 0; i < catalogue.GunVideos.Length; i++)
+        {
+            var video = catalogue.GunVideos[i];
+            if (video.UnlockyVideo)
+                Assert.Equal(video.VideoCOunt, Prefs.GetInt(StoreKeys.VideosLeft(video.Name, i), -1));
+        }
+        var unlockGun = Array.FindIndex(catalogue.GunVideos, v => v.UnlockyVideo);
+        Object.FindObjectsByType<LoadOutForHumanPlayer>().Single(l => !l.IsGame).ChangeGun(unlockGun);
+        Assert.Equal(UnlockAndTryScript.UnlockText(catalogue.GunVideos[unlockGun].VideoCOunt), offers.GunTryAndUnlockVideoText!.text);
+    }
+
     [Theory]
     [InlineData(Kind.Gun)]
     [InlineData(Kind.Bullet)]

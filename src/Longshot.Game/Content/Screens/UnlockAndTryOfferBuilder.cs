@@ -16,6 +16,9 @@ public static class UnlockAndTryOfferBuilder
     public const string GunOfferButton = "GunVideoOfferButton";
     public const string BulletOfferButton = "BulletVideoOfferButton";
 
+    /// <summary>The green of the game's other watch-a-video buttons, apart from the amber of buying.</summary>
+    public static readonly Color VideoGreen = Color.FromBytes(86, 196, 132);
+
     /// <summary>The offers over the catalogue's unlock-and-try entries (<see cref="ItemCatalogue.GunVideos"/>, <see cref="ItemCatalogue.BulletVideos"/>).</summary>
     public static UnlockAndTryScript Build(ShopScreen shop, ItemData[] gunVideos, ItemData[] bulletVideos, LoadLevel loadLevel)
     {
@@ -32,10 +35,10 @@ public static class UnlockAndTryOfferBuilder
 
     private static (GameObject Button, Text Label) OfferButton(ShopScreen shop, Transform panel, string name, Action watch, bool forBullets, UnlockAndTryScript offers)
     {
-        var button = GameplayScreensBuilder.TextButton(panel, UnlockAndTryScript.TryText, shop.VideoOfferCentre, shop.VideoOfferSize, Palette.Amber);
+        var button = GameplayScreensBuilder.TextButton(panel, UnlockAndTryScript.TryText, shop.VideoOfferCentre, shop.VideoOfferSize, VideoGreen);
         button.gameObject.name = name;
         button.onClick.AddListener(watch);
-        var label = button.GetComponentInChildren<Text>()!;
+        var label = button.GetComponentInChildren<Text>(includeInactive: true)!;
         label.fontSize = 30;
         // The label's two lines stay clear of the play mark on the left.
         label.rectTransform.offsetMin = new Vector2(70, 0);
