@@ -111,7 +111,7 @@ public static class MainMenuSceneBuilder
         var play = Button("PLAY", main.transform, new Vector2(700, -380), new Vector2(380, 120), Palette.Amber, loader.ResetLevel);
         AdsOverlayBuilder.ForMenu(play);
         Button("MISSIONS", main.transform, new Vector2(700, -240), new Vector2(380, 100), Palette.Steel, null);
-        // The shop and daily rewards open their screens once those are built; until then they open nothing.
+        // The shop and the daily rewards hook their screens onto their buttons themselves (ShopBuilder, DailyRewardDialogueBuilder).
         var board = LeaderboardBuilder.Build(root);
         board.Back.onClick.AddListener(() => Swap(board.Screen, main, "main"));
         var settings = SettingsPanelBuilder.Build(root);
