@@ -31,6 +31,7 @@ internal static class CommandLine
         var autoplaySkill = new Option<float>("--autoplay-skill") { Description = "How true the autoplay player aims, from 0 (wild) to 1 (dead on; the default)", HelpName = "0..1", DefaultValueFactory = _ => 1f };
         var autoplayOffers = new Option<string?>("--autoplay-offers") { Description = "What the autoplay player does with a rewarded-video offer: accept (watch it to the end) or decline (the default)", HelpName = "accept|decline" };
         var now = new Option<string?>("--now") { Description = "Start the game's local clock at this local date and time and let it run on from there, e.g. 2026-12-31T23:30", HelpName = "YYYY-MM-DDTHH:MM" };
+        var autoplayShop = new Option<bool>("--autoplay-shop") { Description = "Let the autoplay player claim the daily rewards and buy the first gun its coins cover at the menu" };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot (for looking at one part of the game, e.g. world-showcase)", HelpName = "NAME" };
 
         dt.Validators.Add(r => Check<float>(r, v => v is > 0f and <= 1f, "--dt must be more than 0 and at most 1 second"));
@@ -65,7 +66,7 @@ internal static class CommandLine
             if (!TryParseOffers(r.GetValueOrDefault<string?>(), out _))
                 r.AddError("--autoplay-offers must be accept or decline");
         });
-        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen, scene, now, safeArea, offline, autoplay, autoplaySkill, autoplayOffers })
+        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen, scene, now, safeArea, offline, autoplay, autoplaySkill, autoplayOffers, autoplayShop })
             root.Options.Add(o);
         var exitCode = ExitCodes.Done;
         root.Subcommands.Add(MissionsCommand(output, code => exitCode = code));
@@ -81,6 +82,8 @@ internal static class CommandLine
                 r.AddError("--autoplay-skill needs --autoplay");
             if (r.GetResult(autoplayOffers) is not null && !r.GetValue(autoplay))
                 r.AddError("--autoplay-offers needs --autoplay");
+            if (r.GetValue(autoplayShop) && !r.GetValue(autoplay))
+                r.AddError("--autoplay-shop needs --autoplay");
             if (r.GetValue(headless) && (r.GetResult(window) is not null || r.GetValue(fullscreen)))
                 r.AddError("--window and --fullscreen need a window: leave out --headless");
         });
@@ -111,6 +114,7 @@ internal static class CommandLine
                 Autoplay = r.GetValue(autoplay),
                 AutoplaySkill = r.GetValue(autoplaySkill),
                 AutoplayOffers = TryParseOffers(r.GetValue(autoplayOffers), out var offers) ? offers : AutoplayOffers.Decline,
+                AutoplayShop = r.GetValue(autoplayShop),
                 SafeAreaInsets = SafeAreaInsets.TryParse(r.GetValue(safeArea), out var insets) ? insets : default,
             };
             exitCode = GameLauncher.Run(options, error);

@@ -74,7 +74,7 @@ internal static class GameLauncher
                     return ExitCodes.BadCommandLine;
                 }
                 if (options.Autoplay)
-                    Longshot.Game.Autoplay.AutoplayPlayer.Begin(options.AutoplaySkill, options.Seed, options.AutoplayOffers);
+                    Longshot.Game.Autoplay.AutoplayPlayer.Begin(options.AutoplaySkill, options.Seed, options.AutoplayOffers, options.AutoplayShop);
                 var limits = new RunLimits(options.MaxSeconds);
                 if (!options.Headless)
                     Haptics.Current = new DesktopHaptics(Rumble);

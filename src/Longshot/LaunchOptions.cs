@@ -28,5 +28,8 @@ internal sealed record LaunchOptions
     public float AutoplaySkill { get; init; } = 1f;
     /// <summary>Whether the autoplay player watches the rewarded videos it is offered.</summary>
     public Longshot.Game.Autoplay.AutoplayOffers AutoplayOffers { get; init; }
+
+    /// <summary>The autoplay player claims daily rewards and buys guns at the menu.</summary>
+    public bool AutoplayShop { get; init; }
     public Longshot.Game.Frontend.SafeAreaInsets SafeAreaInsets { get; init; }
 }

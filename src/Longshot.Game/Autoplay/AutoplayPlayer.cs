@@ -43,8 +43,11 @@ public sealed class AutoplayPlayer : Behaviour
 
     public float Skill = 1f;
     public AutoplayOffers Offers;
+    /// <summary>Claims daily rewards and buys guns at the menu on the way to each mission.</summary>
+    public bool Shop;
 
     private readonly List<Button> buttons = [];
+    private readonly AutoplayShopper shopper = new();
     private ScriptedInputSource? hands;
     private RandomSource luck = new(1);
     private bool busy;
@@ -58,7 +61,7 @@ public sealed class AutoplayPlayer : Behaviour
     private GameObject? trialPackOffer;
 
     /// <summary>Puts an autoplay player into the running game; it lives across scenes.</summary>
-    public static AutoplayPlayer Begin(float skill, long seed, AutoplayOffers offers = AutoplayOffers.Decline)
+    public static AutoplayPlayer Begin(float skill, long seed, AutoplayOffers offers = AutoplayOffers.Decline, bool shop = false)
     {
         var go = new GameObject("Autoplay");
         Object.DontDestroyOnLoad(go);
@@ -66,6 +69,7 @@ public sealed class AutoplayPlayer : Behaviour
         player.Skill = Math.Clamp(skill, 0f, 1f);
         player.luck = new RandomSource(seed ^ 0x5eed);
         player.Offers = offers;
+        player.Shop = shop;
         return player;
     }
 
@@ -131,6 +135,8 @@ public sealed class AutoplayPlayer : Behaviour
         }
         // A first launch: the privacy policy, then a name when asked; the main screen leads to the mission map.
         if (Press("ACCEPTButton") || EnterName() || Press("SAVEButton"))
+            return true;
+        if (Shop && shopper.Step(Press))
             return true;
         // Once every mission is won the map offers no play: back to the main screen's.
         if (campaignDone)

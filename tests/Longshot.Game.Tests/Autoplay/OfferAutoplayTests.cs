@@ -86,7 +86,8 @@ public class OfferAutoplayTests
     [Theory]
     [InlineData(new[] { "--autoplay", "--autoplay-offers", "maybe" }, "--autoplay-offers must be accept or decline")]
     [InlineData(new[] { "--autoplay-offers", "accept" }, "--autoplay-offers needs --autoplay")]
-    public void A_bad_offers_setting_is_refused_on_the_command_line(string[] args, string message)
+    [InlineData(new[] { "--autoplay-shop" }, "--autoplay-shop needs --autoplay")]
+    public void A_bad_autoplay_setting_is_refused_on_the_command_line(string[] args, string message)
     {
         var error = new StringWriter();
         Assert.Equal(2, global::Longshot.CommandLine.Run(["--headless", .. args], new StringWriter(), error));
