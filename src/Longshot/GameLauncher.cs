@@ -42,6 +42,9 @@ internal static class GameLauncher
             using var store = KeyValueStore.Open(Path.Combine(dataDir, DataFolder.SettingsFile));
             // Closed after the runtime, so the quit's analytics are written.
             using var analytics = AnalyticsDatabase.Open(Path.Combine(dataDir, AnalyticsDatabase.FileName));
+            // The clock belongs to the thread, which may run another game after this one; given back only after the
+            // runtime has shut down, so what is written at quit still carries the game's time.
+            using var clockReset = options.Now is null ? null : new SystemClockOnDispose();
             using var runtime = new GameRuntime(options.Seed, store);
             using var trace = options.TracePath is null ? null : new TraceFileWriter(runtime, options.TracePath);
             try
@@ -94,13 +97,12 @@ internal static class GameLauncher
                 runtime.Trace.Record("fatal", ("message", e.Message));
                 return ExitCodes.Fatal;
             }
-            finally
-            {
-                // The clock belongs to the thread, which may run another game after this one.
-                if (options.Now is not null)
-                    Clock.SetSource(null);
-            }
         }
+    }
+
+    private sealed class SystemClockOnDispose : IDisposable
+    {
+        public void Dispose() => Clock.SetSource(null);
     }
 
     /// <summary>How each pulse feels on a gamepad: light taps for selections, a firmer knock for impacts.</summary>

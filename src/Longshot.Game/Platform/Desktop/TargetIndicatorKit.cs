@@ -16,7 +16,8 @@ public sealed class TargetIndicatorKit : Behaviour, ITargetIndicators
     public float edgeMargin = 60f;
     public Vector2 markerSize = new(56f, 56f);
     public Vector2 arrowSize = new(64f, 64f);
-    public int sortingOrder = 10;
+    /// <summary>Under the mission's screens, so an offer or a dialog that comes up mid-mission covers the markers.</summary>
+    public int sortingOrder = 5;
 
     private readonly List<TrackedIndicator> tracked = [];
     private Camera? playerCamera;
