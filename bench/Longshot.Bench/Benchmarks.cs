@@ -16,5 +16,6 @@ internal static class Benchmarks
         new("autoplay", AutoplayBenchmarks.Run),
         new("mediation", MediationBenchmarks.Run),
         new("analytics", AnalyticsBenchmarks.Run),
+        new("loadout", LoadoutBenchmarks.Run),
     ];
 }
