@@ -12,7 +12,7 @@ using Longshot.Game.Mission;
 namespace Longshot.Bench;
 
 /// <summary>
-/// The loadout: reading the shipped catalogue (first and warm), building the main menu with its shop, calendar
+/// The loadout: reading the shipped catalogue (first and warm), making the guns' firing sounds, building the main menu with its shop, calendar
 /// and offers, a headless menu frame with the shop open and with the calendar running, and one step of the gun
 /// carousel (material, sound, snapping and the buy check).
 /// </summary>
@@ -28,6 +28,9 @@ internal static class LoadoutBenchmarks
         yield return new Figure("loadout.catalogue_load_first", clock.Elapsed.TotalMilliseconds, "ms");
         if (first.Catalogue is null)
             throw new InvalidOperationException(string.Join("; ", first.Problems));
+        clock.Restart();
+        first.Catalogue.Guns();
+        yield return new Figure("loadout.gun_sounds_first", clock.Elapsed.TotalMilliseconds, "ms");
         yield return new Figure("loadout.catalogue_load", Median(rounds, () => ItemCatalogue.Load(ItemCatalogue.ShippedPath)), "ms");
         yield return new Figure("loadout.menu_build", Median(Math.Max(rounds / 4, 3), () => { using var r = StartMenu(out _); }), "ms");
 
