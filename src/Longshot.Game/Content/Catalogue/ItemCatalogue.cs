@@ -1,8 +1,6 @@
-using System.Text.Json;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
-using Longshot.Game.Content.Missions;
 using Longshot.Game.Content.Sound;
 using Longshot.Game.Loadout;
 
@@ -20,6 +18,7 @@ public sealed class ItemCatalogue
     private const string BuiltInResource = "Longshot.catalogue.json";
 
     private static readonly Lazy<ItemCatalogue> shipped = new(() => ReadShipped(ShippedPath));
+    private static readonly JsonDataFile<CatalogueData> format = new(CatalogueJson.Options, "catalogue", CatalogueChecks.Of);
 
     private readonly CatalogueData data;
     private readonly Lazy<AudioClip>[] gunSounds;
@@ -57,38 +56,10 @@ public sealed class ItemCatalogue
     /// <summary>The seven days of the calendar, day 0 first.</summary>
     public DailyRewardPlan[] Days { get; }
 
-    public static CatalogueFile Load(string path)
-    {
-        var name = Path.GetFileName(path);
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Failed(name, [("", "cannot be read: " + e.Message)]);
-        }
-        return Parse(name, json);
-    }
+    public static CatalogueFile Load(string path) => From(Path.GetFileName(path), format.Read(path));
 
     /// <summary>Reads <paramref name="json"/> as the file <paramref name="name"/>; the name only labels the problems.</summary>
-    public static CatalogueFile Parse(string name, string json)
-    {
-        CatalogueData? data;
-        try
-        {
-            data = JsonSerializer.Deserialize<CatalogueData>(json, CatalogueJson.Options);
-        }
-        catch (JsonException e)
-        {
-            return Failed(name, MissionJsonErrors.Explain(e, CatalogueJson.Options.GetTypeInfo(typeof(CatalogueData))));
-        }
-        if (data is null)
-            return Failed(name, [("$", "expected a catalogue object {...}, not null")]);
-        var problems = CatalogueChecks.Of(data).ToList();
-        return problems.Count == 0 ? new CatalogueFile(name, new ItemCatalogue(data), []) : Failed(name, problems);
-    }
+    public static CatalogueFile Parse(string name, string json) => From(name, format.Parse(json));
 
     /// <summary>The catalogue built into the game, the same as the file it ships with.</summary>
     public static ItemCatalogue BuiltIn()
@@ -176,8 +147,8 @@ public sealed class ItemCatalogue
         return BuiltIn();
     }
 
-    private static CatalogueFile Failed(string name, IEnumerable<(string Path, string Reason)> problems) =>
-        new(name, null, [.. problems.Select(p => new CatalogueProblem(name, p.Path, p.Reason))]);
+    private static CatalogueFile From(string name, (CatalogueData? Data, IReadOnlyList<(string Path, string Reason)> Problems) read) =>
+        new(name, read.Data is null ? null : new ItemCatalogue(read.Data), [.. read.Problems.Select(p => new CatalogueProblem(name, p.Path, p.Reason))]);
 
     private static BtnType Kind(bool dailyRewardOnly) => dailyRewardOnly ? BtnType.DailyRewardPurchase : BtnType.CoinPurchase;
 

@@ -10,10 +10,7 @@ namespace Longshot.Game.Content.Missions;
 /// </summary>
 internal static partial class MissionJsonErrors
 {
-    public static IEnumerable<(string Path, string Reason)> Explain(JsonException failure) =>
-        Explain(failure, MissionJson.Options.GetTypeInfo(typeof(MissionPlan)));
-
-    /// <summary>The same for any file read with the mission files' converters, whose top value has the contract <paramref name="root"/>.</summary>
+    /// <summary>Works for any file read with the mission files' converters; <paramref name="root"/> is the contract of its top value.</summary>
     public static IEnumerable<(string Path, string Reason)> Explain(JsonException failure, JsonTypeInfo root)
     {
         var path = failure.Path ?? "$";
