@@ -106,11 +106,11 @@ public sealed class LoadOutForHumanPlayer : Behaviour
         ChangeBullet(Bulletid);
     }
 
-    public void GotoSuit(int Val) => ChangeOutfit(Step(Outfitid, Val, AllOutfits.Length));
+    public void GotoSuit(int Val) => ChangeOutfit(WrapAround.Step(Outfitid, Val, AllOutfits.Length));
 
-    public void GotoGun(int Val) => ChangeGun(Step(Gunid, Val, AllGuns.Length));
+    public void GotoGun(int Val) => ChangeGun(WrapAround.Step(Gunid, Val, AllGuns.Length));
 
-    public void GotoBullet(int Val) => ChangeBullet(Step(Bulletid, Val, AllBullets.Length));
+    public void GotoBullet(int Val) => ChangeBullet(WrapAround.Step(Bulletid, Val, AllBullets.Length));
 
     public void ChangeOutfit(int id)
     {
@@ -118,7 +118,7 @@ public sealed class LoadOutForHumanPlayer : Behaviour
             MoveMarker(AllOutfitBtns, Outfitid, id, (b, on) => b.OutfitSelected(on));
         Outfitid = id;
         SetMask(id);
-        Dress(OutfitParts, AllOutfits[id].OutfitMat);
+        PartPaint.Paint(OutfitParts, AllOutfits[id].OutfitMat);
         if (IsGame)
             return;
         if (id < AllOutfitBtns.Length)
@@ -132,7 +132,7 @@ public sealed class LoadOutForHumanPlayer : Behaviour
             MoveMarker(AllGunBtns, Gunid, id, (b, on) => b.GunSelected(on));
         Gunid = id;
         var gun = AllGuns[id];
-        Dress(GunParts, gun.GunMat);
+        PartPaint.Paint(GunParts, gun.GunMat);
         if (IsGame && ScopeImage is not null && id < ScopeSprites.Length)
             ScopeImage.sprite = ScopeSprites[id];
         Audio_Manager.Live?.SetSoundClip(SoundNames.GunFire, gun.WeaponSound);
@@ -149,7 +149,7 @@ public sealed class LoadOutForHumanPlayer : Behaviour
         if (!IsGame)
             MoveMarker(AllBulletBtns, Bulletid, id, (b, on) => b.BulletSelected(on));
         Bulletid = id;
-        Dress(BulletParts, AllBullets[id].BulletMat);
+        PartPaint.Paint(BulletParts, AllBullets[id].BulletMat);
         if (IsGame)
             return;
         if (id < AllBulletBtns.Length)
@@ -376,23 +376,6 @@ public sealed class LoadOutForHumanPlayer : Behaviour
     {
         if (index >= 0 && index < buttons.Length)
             select(buttons[index], on);
-    }
-
-    /// <summary>A step past either end lands on the other end, whatever the size of the step.</summary>
-    private static int Step(int current, int val, int count)
-    {
-        var n = current + val;
-        if (n >= count)
-            return 0;
-        return n < 0 ? count - 1 : n;
-    }
-
-    private static void Dress<T>(T[] parts, Material? material) where T : Renderer
-    {
-        if (material is null)
-            return;
-        foreach (var part in parts)
-            part.material = material;
     }
 
     private static void Show(GameObject? part, bool on) => part?.SetActive(on);

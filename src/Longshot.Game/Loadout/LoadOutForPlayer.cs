@@ -23,19 +23,19 @@ public sealed class LoadOutForPlayer : Behaviour
 
     public void GotoSuit(int Val)
     {
-        Suitid = Step(Suitid, Val, AllSuits.Length);
+        Suitid = WrapAround.Step(Suitid, Val, AllSuits.Length);
         ChangeSuit(Suitid);
     }
 
     public void GotoGun(int Val)
     {
-        Gunid = Step(Gunid, Val, AllGuns.Length);
+        Gunid = WrapAround.Step(Gunid, Val, AllGuns.Length);
         ChangeGun(Gunid);
     }
 
     public void GotoBullet(int Val)
     {
-        Bulletid = Step(Bulletid, Val, AllBullets.Length);
+        Bulletid = WrapAround.Step(Bulletid, Val, AllBullets.Length);
         ChangeBullet(Bulletid);
     }
 
@@ -47,12 +47,12 @@ public sealed class LoadOutForPlayer : Behaviour
         foreach (var extra in suit.Extras)
             extra.SetActive(true);
         suit.Helmet?.SetActive(true);
-        Paint(SuitParts, suit.SuitMat);
+        PartPaint.Paint(SuitParts, suit.SuitMat);
     }
 
-    public void ChangeGun(int id) => Paint(GunParts, AllGuns[id].GunMat);
+    public void ChangeGun(int id) => PartPaint.Paint(GunParts, AllGuns[id].GunMat);
 
-    public void ChangeBullet(int id) => Paint(BulletParts, AllBullets[id].BulletMat);
+    public void ChangeBullet(int id) => PartPaint.Paint(BulletParts, AllBullets[id].BulletMat);
 
     public void TurnoffArmor()
     {
@@ -64,21 +64,5 @@ public sealed class LoadOutForPlayer : Behaviour
     {
         foreach (var helmet in AllHelmets)
             helmet.SetActive(false);
-    }
-
-    private static int Step(int current, int val, int count)
-    {
-        var n = current + val;
-        if (n >= count)
-            return 0;
-        return n < 0 ? count - 1 : n;
-    }
-
-    private static void Paint<T>(T[] parts, Material? material) where T : Renderer
-    {
-        if (material is null)
-            return;
-        foreach (var part in parts)
-            part.material = material;
     }
 }
