@@ -5,7 +5,6 @@ using Longshot.Game.Content;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Mission;
-using Longshot.Game.Tests.Mission;
 using VornakMediation;
 
 namespace Longshot.Game.Tests.Frontend;
@@ -16,11 +15,7 @@ public class MainMenuTests
     private static (GameRuntime Runtime, HeadlessHost Host, MainMenuManager_script Menu) Menu(KeyValueStore store)
     {
         var runtime = new GameRuntime(1, store);
-        GameScenes.Register(runtime, TestMissions.All);
-        runtime.Scenes.LoadFirstScene(SceneNames.MainMenuIndex);
-        var host = new HeadlessHost(runtime);
-        host.RunFrames(2);
-        return (runtime, host, MainMenuManager_script.Live!);
+        return (runtime, MenuSetup.Open(runtime), MainMenuManager_script.Live!);
     }
 
     private static Button ButtonNamed(string name) => Object.FindObjectsByType<Button>().Single(b => b.name == name);
@@ -100,8 +95,7 @@ public class MainMenuTests
     [InlineData(1, "MissionMap")]
     public void A_later_entry_shows_the_loading_overlay_and_the_splash_then_the_screen_the_mission_asked_for(int missionToMenu, string opened)
     {
-        var store = KeyValueStore.InMemory();
-        store.SetInt(StoreKeys.PrivacyPolicyAccept, 1);
+        var store = MenuSetup.PrivacyAccepted();
         store.SetInt(StoreKeys.EnableLoadingScreen, 1);
         store.SetInt(StoreKeys.MissionToMenu, missionToMenu);
         store.SetInt(StoreKeys.Gold, 750);

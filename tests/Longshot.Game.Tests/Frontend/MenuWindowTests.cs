@@ -1,13 +1,9 @@
 using System.Numerics;
-using Longshot.Engine.Hosting;
 using Longshot.Engine.Rendering;
-using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
-using Longshot.Game.Mission;
-using Longshot.Game.Tests.Mission;
 using Rl = Raylib_cs.Raylib;
 
 namespace Longshot.Game.Tests.Frontend;
@@ -18,18 +14,13 @@ public class MenuWindowTests
     [DisplayFact]
     public void The_main_menu_draws_its_play_button_and_the_mission_map_opens_on_the_current_mission_with_each_look_drawn()
     {
-        var store = KeyValueStore.InMemory();
-        store.SetInt(StoreKeys.PrivacyPolicyAccept, 1);
+        var store = MenuSetup.PrivacyAccepted();
         store.SetInt(StoreKeys.CurrentLevel, 5);
         store.SetInt(StoreKeys.Gold, 1250);
         store.SetString(StoreKeys.PlayerName, "Kestrel");
         using var runtime = new GameRuntime(2, store);
-        GameScenes.Register(runtime, TestMissions.All);
-        runtime.Scenes.LoadFirstScene(SceneNames.MainMenuIndex);
-        var host = new HeadlessHost(runtime);
-        host.RunFrames(2);
-        var menu = MainMenuManager_script.Live!;
-        Assert.True(host.RunUntil(() => menu.MainScreenObjs!.activeSelf, menu.SplashDelay + 1));
+        var host = MenuSetup.Open(runtime);
+        MenuSetup.PastSplash(host);
 
         var main = WindowShot.Take(host, 20, "Longshot menu test");
         try

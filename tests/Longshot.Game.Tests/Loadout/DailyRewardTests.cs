@@ -2,13 +2,11 @@ using System.Globalization;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
-using Longshot.Game.Content;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
-using Longshot.Game.Mission;
-using Longshot.Game.Tests.Mission;
 using Longshot.Game.Loadout;
 using Longshot.Game.Outcome;
+using Longshot.Game.Tests.Frontend;
 
 namespace Longshot.Game.Tests.Loadout;
 
@@ -354,8 +352,7 @@ public class DailyRewardTests
     [Fact]
     public void The_menus_daily_button_opens_the_dialogue_whose_claim_pays_into_the_header_and_whose_close_returns_to_the_screen_it_came_from()
     {
-        var store = KeyValueStore.InMemory();
-        store.SetInt(StoreKeys.PrivacyPolicyAccept, 1);
+        var store = MenuSetup.PrivacyAccepted();
         store.SetInt(StoreKeys.Gold, 30);
         using var runtime = new GameRuntime(1, store);
         var claims = new List<string>();
@@ -367,10 +364,7 @@ public class DailyRewardTests
         Clock.StartAt(Local("2026-03-10T10:00"), () => TimeSpan.Zero);
         try
         {
-            GameScenes.Register(runtime, TestMissions.All);
-            runtime.Scenes.LoadFirstScene(SceneNames.MainMenuIndex);
-            var host = new HeadlessHost(runtime);
-            host.RunFrames(2);
+            var host = MenuSetup.Open(runtime);
             var menu = MainMenuManager_script.Live!;
             Assert.False(menu.DailyRewardDialogue!.activeSelf);
             Assert.False(menu.dailyRewardSystem!.enabled);

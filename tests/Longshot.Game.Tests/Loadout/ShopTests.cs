@@ -1,13 +1,11 @@
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
-using Longshot.Game.Content;
 using Longshot.Game.Content.Catalogue;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Loadout;
-using Longshot.Game.Mission;
-using Longshot.Game.Tests.Mission;
+using Longshot.Game.Tests.Frontend;
 
 namespace Longshot.Game.Tests.Loadout;
 
@@ -25,29 +23,18 @@ public class ShopTests
     {
         public Menu(Action<KeyValueStore>? stored = null, bool firstRun = false)
         {
-            var store = KeyValueStore.InMemory();
-            if (!firstRun)
-            {
-                // What the first run left behind.
-                store.SetInt(StoreKeys.PrivacyPolicyAccept, 1);
-                foreach (var key in new[] { StoreKeys.OutfitOwned(0), StoreKeys.GunOwned(0), StoreKeys.BulletOwned(0) })
-                    store.SetInt(key, 1);
-            }
+            var store = firstRun ? KeyValueStore.InMemory() : MenuSetup.AfterFirstRun();
             stored?.Invoke(store);
             Runtime = new GameRuntime(1, store);
-            Host = new HeadlessHost(Runtime, 1f / 60f);
             Runtime.Trace.Recorded += e =>
             {
                 if (e.Name is "purchase" or "equip")
                     Traces.Add(e.Name + " " + string.Join(" ", e.Fields.Select(f => f.Value)));
             };
-            GameScenes.Register(Runtime, TestMissions.All);
-            Runtime.Scenes.LoadFirstScene(SceneNames.MainMenuIndex);
-            Host.RunFrames(2);
+            Host = MenuSetup.Open(Runtime);
             if (firstRun)
                 return;
-            var menu = MainMenuManager_script.Live!;
-            Assert.True(Host.RunUntil(() => menu.MainScreenObjs!.activeSelf, menu.SplashDelay + 1));
+            MenuSetup.PastSplash(Host);
             Press("SHOPButton");
         }
 

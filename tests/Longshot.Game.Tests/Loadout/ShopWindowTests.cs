@@ -1,14 +1,9 @@
-using Longshot.Engine.Hosting;
-using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.Content.Screens;
 using Longshot.Game.Foundation;
-using Longshot.Game.Frontend;
 using Longshot.Game.Loadout;
-using Longshot.Game.Mission;
 using Longshot.Game.Tests.Frontend;
-using Longshot.Game.Tests.Mission;
 using Rl = Raylib_cs.Raylib;
 
 namespace Longshot.Game.Tests.Loadout;
@@ -19,19 +14,12 @@ public class ShopWindowTests
     [DisplayFact]
     public void The_shop_shows_the_play_button_for_the_equipped_gun_and_the_amber_buy_button_for_a_locked_one()
     {
-        var store = KeyValueStore.InMemory();
-        store.SetInt(StoreKeys.PrivacyPolicyAccept, 1);
+        var store = MenuSetup.AfterFirstRun();
         store.SetInt(StoreKeys.Gold, 1250);
         store.SetString(StoreKeys.PlayerName, "Kestrel");
-        foreach (var key in new[] { StoreKeys.OutfitOwned(0), StoreKeys.GunOwned(0), StoreKeys.BulletOwned(0) })
-            store.SetInt(key, 1);
         using var runtime = new GameRuntime(2, store);
-        GameScenes.Register(runtime, TestMissions.All);
-        runtime.Scenes.LoadFirstScene(SceneNames.MainMenuIndex);
-        var host = new HeadlessHost(runtime);
-        host.RunFrames(2);
-        var menu = MainMenuManager_script.Live!;
-        Assert.True(host.RunUntil(() => menu.MainScreenObjs!.activeSelf, menu.SplashDelay + 1));
+        var host = MenuSetup.Open(runtime);
+        MenuSetup.PastSplash(host);
         Press("SHOPButton");
         var shop = Object.FindFirstObjectByType<LoadOutForHumanPlayer>()!;
 
