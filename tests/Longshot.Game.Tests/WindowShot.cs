@@ -8,30 +8,25 @@ namespace Longshot.Game.Tests;
 /// <summary>A game drawn in a real 1280x720 window for a few frames, and what the last frame showed.</summary>
 internal static class WindowShot
 {
-    /// <summary>Steps <paramref name="host"/> and draws its game <paramref name="frames"/> times; the caller unloads the image.</summary>
+    /// <summary>
+    /// Steps <paramref name="host"/> and draws its game <paramref name="frames"/> times in the shared window (run the
+    /// test through <see cref="WindowThread.Run"/>); the caller unloads the image.
+    /// </summary>
     public static Raylib_cs.Image Take(HeadlessHost host, int frames, string title)
     {
-        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        Rl.InitWindow(1280, 720, title);
-        try
+        Rl.SetWindowTitle(title);
+        Screen.SetSize(WindowThread.Width, WindowThread.Height);
+        using (var painter = new FramePainter())
         {
-            Screen.SetSize(1280, 720);
-            using (var painter = new FramePainter())
+            for (var i = 0; i < frames; i++)
             {
-                for (var i = 0; i < frames; i++)
-                {
-                    host.Step();
-                    Rl.BeginDrawing();
-                    painter.Draw(host.Runtime, 1280, 720);
-                    Rl.EndDrawing();
-                }
+                host.Step();
+                Rl.BeginDrawing();
+                painter.Draw(host.Runtime, WindowThread.Width, WindowThread.Height);
+                Rl.EndDrawing();
             }
-            return Rl.LoadImageFromScreen();
         }
-        finally
-        {
-            Rl.CloseWindow();
-        }
+        return Rl.LoadImageFromScreen();
     }
 
     /// <summary>Saves the shot for a look by eye when LONGSHOT_TEST_SHOTS names a folder.</summary>

@@ -99,8 +99,9 @@ public static class MainMenuSceneBuilder
         focus.BodyFoucsPoints = Point("BodyFoucsPoints", new Vector3(0, 1.1f, 0)).transform;
         focus.GunFoucs = Point("GunFoucs", new Vector3(0.6f, 1.4f, -1.4f)).transform;
         focus.GunFoucsPoints = Point("GunFoucsPoints", new Vector3(0.2f, 1.3f, 0)).transform;
-        focus.BulletFoucs = Point("BulletFoucs", new Vector3(0.4f, 1.4f, -0.9f)).transform;
-        focus.BulletFoucsPoints = Point("BulletFoucsPoints", new Vector3(0.2f, 1.35f, 0)).transform;
+        // Beside the character, so the bullet turns against the camp rather than in front of a face.
+        focus.BulletFoucs = Point("BulletFoucs", new Vector3(1.8f, 1.3f, -1.2f)).transform;
+        focus.BulletFoucsPoints = Point("BulletFoucsPoints", new Vector3(1.8f, 1.3f, 0)).transform;
         focus.InstantChangeToNormalFocus();
         return focus;
     }

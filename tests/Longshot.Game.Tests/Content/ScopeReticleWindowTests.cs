@@ -13,7 +13,7 @@ public class ScopeReticleWindowTests
     private const int Cell = 300;
 
     [DisplayFact]
-    public void Every_guns_scope_picture_draws_its_own_lines_and_leaves_the_view_clear_between_them()
+    public void Every_guns_scope_picture_draws_its_own_lines_and_leaves_the_view_clear_between_them() => WindowThread.Run(() =>
     {
         var scopes = ItemCatalogue.Shipped.ScopeSprites;
         using var runtime = new GameRuntime();
@@ -67,5 +67,5 @@ public class ScopeReticleWindowTests
         {
             Rl.UnloadImage(shot);
         }
-    }
+    });
 }

@@ -10,7 +10,7 @@ namespace Longshot.Game.Tests.Frontend;
 public class LeaderboardWindowTests
 {
     [DisplayFact]
-    public void The_board_draws_its_rows_in_the_scroll_view_and_the_players_row_under_it()
+    public void The_board_draws_its_rows_in_the_scroll_view_and_the_players_row_under_it() => WindowThread.Run(() =>
     {
         using var runtime = new GameRuntime(5);
         var host = new HeadlessHost(runtime);
@@ -32,7 +32,7 @@ public class LeaderboardWindowTests
         {
             Rl.UnloadImage(shot);
         }
-    }
+    });
 
     private static Color Pixel(Raylib_cs.Image shot, float x, float y)
     {

@@ -12,7 +12,7 @@ namespace Longshot.Game.Tests.Frontend;
 public class MenuWindowTests
 {
     [DisplayFact]
-    public void The_main_menu_draws_its_play_button_and_the_mission_map_opens_on_the_current_mission_with_each_look_drawn()
+    public void The_main_menu_draws_its_play_button_and_the_mission_map_opens_on_the_current_mission_with_each_look_drawn() => WindowThread.Run(() =>
     {
         var store = MenuSetup.PrivacyAccepted();
         store.SetInt(StoreKeys.CurrentLevel, 5);
@@ -52,7 +52,7 @@ public class MenuWindowTests
         {
             Rl.UnloadImage(map);
         }
-    }
+    });
 
     private static RectTransform Shown(string button) =>
         Object.FindObjectsByType<Button>().Single(b => b.name == button).GetComponent<RectTransform>()!;

@@ -10,27 +10,20 @@ namespace Longshot.Game.Tests.Frontend;
 public class SettingsWindowTests
 {
     [DisplayFact]
-    public void The_pause_screen_draws_each_switch_amber_while_on_and_dark_once_switched_off()
+    public void The_pause_screen_draws_each_switch_amber_while_on_and_dark_once_switched_off() => WindowThread.Run(() =>
     {
         using var run = new MissionRun(savedMission: 1);
         Assert.True(run.WaitForKillStop());
         var buttons = run.Manager.PlayerCanves!.transform.parent!.GetComponentsInChildren<Button>(includeInactive: true);
         run.Click(buttons.Single(b => b.gameObject.name == "PauseButton"));
 
-        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        Rl.InitWindow(1280, 720, "Longshot settings test");
         Raylib_cs.Image on, off;
-        try
+        Screen.SetSize(1280, 720);
+        using (var painter = new FramePainter())
         {
-            Screen.SetSize(1280, 720);
-            using var painter = new FramePainter();
             on = Capture(run, painter);
             run.Click(buttons.Single(b => b.gameObject.name == "MusicOffButton"));
             off = Capture(run, painter);
-        }
-        finally
-        {
-            Rl.CloseWindow();
         }
 
         try
@@ -50,7 +43,7 @@ public class SettingsWindowTests
             Rl.UnloadImage(on);
             Rl.UnloadImage(off);
         }
-    }
+    });
 
     private static Raylib_cs.Image Capture(MissionRun run, FramePainter painter)
     {

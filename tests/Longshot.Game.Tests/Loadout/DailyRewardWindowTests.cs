@@ -16,7 +16,7 @@ namespace Longshot.Game.Tests.Loadout;
 public class DailyRewardWindowTests
 {
     [DisplayFact]
-    public void The_dialogue_rims_the_waiting_day_in_amber_and_leaves_the_days_ahead_without_one()
+    public void The_dialogue_rims_the_waiting_day_in_amber_and_leaves_the_days_ahead_without_one() => WindowThread.Run(() =>
     {
         var store = KeyValueStore.InMemory();
         store.SetInt(StoreKeys.DailyRewardsCount, 1);
@@ -54,7 +54,7 @@ public class DailyRewardWindowTests
         {
             Clock.SetSource(null);
         }
-    }
+    });
 
     /// <summary>The colour at a point of the 1920x1080 reference screen (y up from the centre) in the 1280x720 shot.</summary>
     private static Color Pixel(Raylib_cs.Image shot, float x, float y)

@@ -12,7 +12,7 @@ namespace Longshot.Game.Tests.Loadout;
 public class ShopWindowTests
 {
     [DisplayFact]
-    public void The_shop_shows_the_play_button_for_the_equipped_gun_and_the_amber_buy_button_for_a_locked_one()
+    public void The_shop_shows_the_play_button_for_the_equipped_gun_and_bullet_and_the_amber_buy_button_for_a_locked_gun() => WindowThread.Run(() =>
     {
         var store = MenuSetup.AfterFirstRun();
         store.SetInt(StoreKeys.Gold, 1250);
@@ -45,7 +45,20 @@ public class ShopWindowTests
         {
             Rl.UnloadImage(locked);
         }
-    }
+
+        // The bullet tab: the equipped bullet turns beside the character, and it is owned, so PLAY shows.
+        Press("BULLETSButton");
+        var bullets = WindowShot.Take(host, 40, "Longshot shop bullets test");
+        try
+        {
+            WindowShot.Keep(bullets, "shop-bullets.png");
+            Assert.Equal(OwnedGreen, Pixel(bullets, ButtonCorner));
+        }
+        finally
+        {
+            Rl.UnloadImage(bullets);
+        }
+    });
 
     /// <summary>Inside the buy and play buttons' spot, clear of their labels (1920x1080 reference, y up from the centre).</summary>
     private static readonly System.Numerics.Vector2 ButtonCorner = new(820, -160);

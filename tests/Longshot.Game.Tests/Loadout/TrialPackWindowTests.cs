@@ -10,7 +10,7 @@ namespace Longshot.Game.Tests.Loadout;
 public class TrialPackWindowTests
 {
     [DisplayFact]
-    public void The_mission_start_offer_draws_the_pack_s_gun_in_its_sparks_between_the_heading_and_the_two_buttons()
+    public void The_mission_start_offer_draws_the_pack_s_gun_in_its_sparks_between_the_heading_and_the_two_buttons() => WindowThread.Run(() =>
     {
         using var game = TrialOfferTests.MissionThree(offerAtStart: true);
         var offer = Object.FindFirstObjectByType<TryWeaponAndBulletScript>()!;
@@ -40,5 +40,5 @@ public class TrialPackWindowTests
         {
             Rl.UnloadImage(image);
         }
-    }
+    });
 }

@@ -12,7 +12,7 @@ namespace Longshot.Game.Tests.Loadout;
 public class VideoOfferWindowTests
 {
     [DisplayFact]
-    public void A_locked_gun_that_unlocks_by_videos_shows_the_green_offer_with_the_videos_left_beside_its_buy_button()
+    public void A_locked_gun_that_unlocks_by_videos_shows_the_green_offer_with_the_videos_left_beside_its_buy_button() => WindowThread.Run(() =>
     {
         var store = MenuSetup.AfterFirstRun();
         var videos = ItemCatalogue.Shipped.GunVideos;
@@ -41,5 +41,5 @@ public class VideoOfferWindowTests
         {
             Rl.UnloadImage(image);
         }
-    }
+    });
 }

@@ -7,7 +7,7 @@ namespace Longshot.Game.Tests.Mission;
 public class ScopeWindowTests
 {
     [DisplayFact]
-    public void A_stop_with_the_scope_up_draws_the_world_inside_a_dark_vignette_with_the_reticle_over_it()
+    public void A_stop_with_the_scope_up_draws_the_world_inside_a_dark_vignette_with_the_reticle_over_it() => WindowThread.Run(() =>
     {
         using var run = new MissionRun(savedMission: 2);
         Assert.True(run.WaitForKillStop());
@@ -39,5 +39,5 @@ public class ScopeWindowTests
         {
             Rl.UnloadImage(image);
         }
-    }
+    });
 }

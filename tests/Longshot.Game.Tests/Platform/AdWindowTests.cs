@@ -16,7 +16,7 @@ public class AdWindowTests
     private const string MobileUnit = "ca-app-pub-1234567890123456/1000000004";
 
     [DisplayFact]
-    public void The_stand_in_adverts_are_drawn_over_the_game_as_a_player_would_see_them()
+    public void The_stand_in_adverts_are_drawn_over_the_game_as_a_player_would_see_them() => WindowThread.Run(() =>
     {
         using var run = new MissionRun(savedMission: 2);
         Assert.True(run.WaitForKillStop());
@@ -35,8 +35,6 @@ public class AdWindowTests
         mobile.Initialize(() => { });
         run.Wait(0.2);
 
-        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        Rl.InitWindow(1280, 720, "Longshot advert test");
         var shots = new List<(string Name, Raylib_cs.Image Image)>();
         try
         {
@@ -101,7 +99,6 @@ public class AdWindowTests
         }
         finally
         {
-            Rl.CloseWindow();
             var path = Environment.GetEnvironmentVariable("LONGSHOT_TEST_SHOTS");
             foreach (var (name, image) in shots)
             {
@@ -110,7 +107,7 @@ public class AdWindowTests
                 Rl.UnloadImage(image);
             }
         }
-    }
+    });
 
     private static T Named<T>(string name) where T : Component =>
         Object.FindObjectsByType<T>().Single(c => c.gameObject.name == name && c.gameObject.activeInHierarchy);

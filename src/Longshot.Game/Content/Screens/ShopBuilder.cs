@@ -99,7 +99,6 @@ public static class ShopBuilder
         // The rifle's own shapes first: the effects hang on the rifle but keep their glow.
         var rifle = PlayerLoadOut.RifleRenderers(preview);
         var effects = ShopPreviewBuilder.GunEffects(preview.Rifle!, out var effectsGate);
-        ShowWith(screen.gameObject, effectsGate);
         var bulletStage = ShopPreviewBuilder.Bullet(out var bullet);
 
         var outfits = catalogue.Outfits();
@@ -108,6 +107,8 @@ public static class ShopBuilder
         var outfitCarousel = Carousel(s, "OutfitCarousel", [.. outfits.Select(o => new Entry(o.name, o.OutfitMat?.color ?? Palette.Bone, UiSprite.Star))], catalogue.OutfitKinds);
         var gunCarousel = Carousel(s, "GunCarousel", [.. guns.Select(g => new Entry(g.name, g.GunMat?.color ?? Palette.Bone, UiSprite.Gun))], catalogue.GunKinds);
         var bulletCarousel = Carousel(s, "BulletCarousel", [.. bullets.Select(b => new Entry(b.name, b.BulletMat?.color ?? Palette.Bone, UiSprite.Bullet))], catalogue.BulletKinds);
+        // The sparks belong to the gun on show, the turning bullet to the bullet tab.
+        ShowWith(gunCarousel.Panel.gameObject, effectsGate);
         ShowWith(bulletCarousel.Panel.gameObject, bulletStage);
         var gunPlay = TextButton(gunCarousel.Panel, PlayLabel, ActionCentre, ActionSize, Owned);
         var bulletPlay = TextButton(bulletCarousel.Panel, PlayLabel, ActionCentre, ActionSize, Owned);
