@@ -398,9 +398,13 @@ public class DailyRewardTests
             menu.MainScreenObjs.transform.Find("SHOPButton")!.GetComponent<Button>()!.onClick.Invoke();
             menu.OpenDailyRewardDialogue();
             host.RunFrames(1);
+            var focus = menu.cameraFocusScripts!;
+            Assert.Equal(focus.NormalFoucs!.position, focus.transform.position);
             menu.DailyRewardDialogue.transform.Find("CLOSEButton")!.GetComponent<Button>()!.onClick.Invoke();
             Assert.True(shop.activeSelf);
             Assert.False(menu.MainScreenObjs.activeSelf);
+            // Back on the gun, which the shop's open tab shows.
+            Assert.Equal(focus.GunFoucs!.position, focus.transform.position);
         }
         finally
         {

@@ -37,9 +37,19 @@ public static class DailyRewardDialogueBuilder
         {
             dialogue.Screen.SetActive(false);
             dialogue.Calendar.enabled = false;
-            // Opened from the shop's daily-reward item, it goes back to the shop, which is still up.
+            // Opened from the shop's daily-reward item, it goes back to the shop, which is still up, with the camera
+            // back on the part of the character the shop's tab shows (opening the calendar reset it).
             if (shop is { Screen.activeSelf: true })
+            {
+                var focus = menu.cameraFocusScripts;
+                if (shop.GunPanel.gameObject.activeSelf)
+                    focus?.ChangeToGun();
+                else if (shop.BulletPanel.gameObject.activeSelf)
+                    focus?.ChangeToBullet();
+                else
+                    focus?.ChangeToBody();
                 return;
+            }
             main.SetActive(true);
             Trace.Record("menu", ("screen", "main"));
         });
