@@ -12,9 +12,9 @@ using Longshot.Game.Mission;
 namespace Longshot.Bench;
 
 /// <summary>
-/// The loadout: reading the shipped catalogue (first and warm), making the guns' firing sounds, building the main menu with its shop, calendar
-/// and offers, a headless menu frame with the shop open and with the calendar running, and one step of the gun
-/// carousel (material, sound, snapping and the buy check).
+/// The loadout: reading the shipped catalogue (first and warm), making the guns' firing sounds, building the main
+/// menu with its shop, calendar and offers, a headless menu frame with the shop open (and the managed heap then)
+/// and with the calendar running, and one step of the gun carousel (material, sound, snapping and the buy check).
 /// </summary>
 internal static class LoadoutBenchmarks
 {
@@ -42,6 +42,7 @@ internal static class LoadoutBenchmarks
         yield return new Figure("loadout.menu_frame_shop_open", ms, "ms/frame");
         yield return new Figure("loadout.menu_frame_shop_open_alloc", bytes, "bytes/frame", "0");
 
+        yield return new Figure("loadout.managed_heap_menu_shop_open", GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0), "MiB", "0.0");
         var shop = Object.FindObjectsByType<LoadOutForHumanPlayer>().First(l => !l.IsGame);
         yield return new Figure("loadout.gun_step", Median(rounds * 10, () => shop.GotoGun(1)) * 1000, "µs");
 
