@@ -39,6 +39,13 @@ public sealed class DailyRewardSystem : Behaviour
     protected override void Start()
     {
         DayCounter = Prefs.GetInt(StoreKeys.DailyRewardsCount, 0);
+        // A damaged or hand-edited save must not index before the first day: such a calendar starts afresh.
+        if (DayCounter < 0)
+        {
+            Log.Warning($"Daily rewards: the stored count of claimed days is {DayCounter}; the calendar starts from day 1");
+            DayCounter = 0;
+            Prefs.SetInt(StoreKeys.DailyRewardsCount, 0);
+        }
         if (DayCounter <= 0)
         {
             SetTimer(0, 0, 0);

@@ -319,6 +319,21 @@ public class DailyRewardTests
         Assert.NotEqual(3, Prefs.GetInt(StoreKeys.GunId, 0));
     }
 
+    [Fact]
+    public void A_negative_stored_count_of_claimed_days_starts_the_calendar_afresh_with_one_warning()
+    {
+        using var log = Log.Capture();
+        using var c = new Calendar("2026-03-10T10:00", before: () => Prefs.SetInt(StoreKeys.DailyRewardsCount, -3));
+        c.Frames(3);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("-3", StringComparison.Ordinal));
+        Assert.Equal("Claim Now", c.Timer);
+        Assert.Equal("CNNNNNN", c.Looks);
+
+        c.Claim();
+        Assert.Equal(["0 Coin"], c.Claims);
+        Assert.Equal(1, Prefs.GetInt(StoreKeys.DailyRewardsCount, 0));
+    }
+
     [Theory]
     [InlineData("2026-03-10T07:00:00", "03:00:00")]
     [InlineData("03/10/2026 07:00:00", "03:00:00")]
