@@ -39,6 +39,20 @@ public class MissionLoaderTests
             Assert.Equal(entry + 1, loader.LevelNo);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(-40)]
+    public void A_saved_number_below_0_from_a_damaged_save_plays_mission_1_with_one_warning(int saved)
+    {
+        using var log = Log.Capture();
+        var (runtime, _, loader, _) = Loader(10, saved);
+        using (runtime)
+        {
+            Assert.Equal(2, loader.LevelNo);
+            Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+        }
+    }
+
     [Fact]
     public void Past_the_end_of_the_list_every_visit_draws_an_entry_but_never_the_last()
     {
