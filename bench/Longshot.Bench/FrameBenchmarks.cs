@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Longshot.Engine.Hosting;
 
 namespace Longshot.Bench;
@@ -16,7 +15,7 @@ internal static class FrameBenchmarks
         {
             for (var i = 0; i < Count; i++)
                 new GameObject("b").AddComponent<EmptyUpdate>();
-            var (ms, bytes) = Measure(new HeadlessHost(runtime), frames);
+            var (ms, bytes) = Timing.PerFrame(new HeadlessHost(runtime), frames, warmUp: 200);
             yield return new Figure("frame.empty_updates_10k", ms, "ms");
             yield return new Figure("frame.empty_updates_10k_alloc", bytes, "bytes/frame", "0");
         }
@@ -24,21 +23,9 @@ internal static class FrameBenchmarks
         {
             for (var i = 0; i < Count; i++)
                 new GameObject("w").AddComponent<LongWait>();
-            var (ms, _) = Measure(new HeadlessHost(runtime), frames);
+            var (ms, _) = Timing.PerFrame(new HeadlessHost(runtime), frames, warmUp: 200);
             yield return new Figure("frame.wait_routines_10k", ms, "ms");
         }
-    }
-
-    /// <summary>Mean milliseconds and allocated bytes per frame after a warm-up.</summary>
-    private static (double Ms, double Bytes) Measure(HeadlessHost host, int frames)
-    {
-        host.RunFrames(200);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        host.RunFrames(frames);
-        clock.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return (clock.Elapsed.TotalMilliseconds / frames, (double)allocated / frames);
     }
 
     private sealed class EmptyUpdate : Behaviour

@@ -31,23 +31,23 @@ internal static class LoadoutBenchmarks
         clock.Restart();
         first.Catalogue.Guns();
         yield return new Figure("loadout.gun_sounds_first", clock.Elapsed.TotalMilliseconds, "ms");
-        yield return new Figure("loadout.catalogue_load", Median(rounds, () => ItemCatalogue.Load(ItemCatalogue.ShippedPath)), "ms");
-        yield return new Figure("loadout.menu_build", Median(Math.Max(rounds / 4, 3), () => { using var r = StartMenu(out _); }), "ms");
+        yield return new Figure("loadout.catalogue_load", Timing.MedianMs(rounds, () => ItemCatalogue.Load(ItemCatalogue.ShippedPath)), "ms");
+        yield return new Figure("loadout.menu_build", Timing.MedianMs(Math.Max(rounds / 4, 3), () => { using var r = StartMenu(out _); }), "ms");
 
         using var runtime = StartMenu(out var host);
         host.RunFrames(400); // the splash
         var menu = MainMenuManager_script.Live!;
         Press(menu.MainScreenObjs!, "SHOPButton");
-        var (ms, bytes) = Measure(host, frames);
+        var (ms, bytes) = Timing.PerFrame(host, frames);
         yield return new Figure("loadout.menu_frame_shop_open", ms, "ms/frame");
         yield return new Figure("loadout.menu_frame_shop_open_alloc", bytes, "bytes/frame", "0");
 
         yield return new Figure("loadout.managed_heap_menu_shop_open", GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0), "MiB", "0.0");
         var shop = Object.FindObjectsByType<LoadOutForHumanPlayer>().First(l => !l.IsGame);
-        yield return new Figure("loadout.gun_step", Median(rounds * 10, () => shop.GotoGun(1)) * 1000, "µs");
+        yield return new Figure("loadout.gun_step", Timing.MedianMs(rounds * 10, () => shop.GotoGun(1)) * 1000, "µs");
 
         menu.OpenDailyRewardDialogue();
-        (ms, bytes) = Measure(host, frames);
+        (ms, bytes) = Timing.PerFrame(host, frames);
         yield return new Figure("loadout.menu_frame_calendar", ms, "ms/frame");
         yield return new Figure("loadout.menu_frame_calendar_alloc", bytes, "bytes/frame", "0");
     }
@@ -69,28 +69,4 @@ internal static class LoadoutBenchmarks
 
     private static void Press(GameObject screen, string button) =>
         screen.transform.Find(button)!.GetComponent<Button>()!.onClick.Invoke();
-
-    private static (double Ms, double Bytes) Measure(HeadlessHost host, int frames)
-    {
-        host.RunFrames(60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        host.RunFrames(frames);
-        clock.Stop();
-        return (clock.Elapsed.TotalMilliseconds / frames, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames);
-    }
-
-    private static double Median(int rounds, Action work)
-    {
-        work();
-        var times = new List<double>();
-        for (var i = 0; i < rounds; i++)
-        {
-            var clock = Stopwatch.StartNew();
-            work();
-            times.Add(clock.Elapsed.TotalMilliseconds);
-        }
-        times.Sort();
-        return times[times.Count / 2];
-    }
 }

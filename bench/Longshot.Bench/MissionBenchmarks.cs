@@ -33,11 +33,11 @@ internal static class MissionBenchmarks
         var frames = quick ? 300 : 1200;
         using (var runtime = StartAtStop(out var host))
         {
-            var (ms, bytes) = Measure(host, frames);
+            var (ms, bytes) = Timing.PerFrame(host, frames);
             yield return new Figure("mission.sim_scope_up_10_enemies", ms, "ms/frame");
             yield return new Figure("mission.sim_scope_up_10_enemies_alloc", bytes, "bytes/frame", "0");
             Miss(host);
-            (ms, bytes) = Measure(host, frames);
+            (ms, bytes) = Timing.PerFrame(host, frames);
             yield return new Figure("mission.sim_after_miss_10_firing", ms, "ms/frame");
             yield return new Figure("mission.sim_after_miss_10_firing_alloc", bytes, "bytes/frame", "0");
         }
@@ -97,12 +97,12 @@ internal static class MissionBenchmarks
                 Rl.CloseWindow();
             }
         }
-        yield return new Figure("mission.window_frame_median", Median(total), "ms");
-        yield return new Figure("mission.window_fps_median", 1000.0 / Median(total), "fps", "0");
-        yield return new Figure("mission.window_sim_median", Median(sim), "ms");
-        yield return new Figure("mission.window_world_draw_median", Median(draw), "ms");
-        yield return new Figure("mission.window_ui_paint_median", Median(paint), "ms");
-        yield return new Figure("mission.window_present_median", Median(total) - Median(sim) - Median(draw) - Median(paint), "ms");
+        yield return new Figure("mission.window_frame_median", Timing.Median(total), "ms");
+        yield return new Figure("mission.window_fps_median", 1000.0 / Timing.Median(total), "fps", "0");
+        yield return new Figure("mission.window_sim_median", Timing.Median(sim), "ms");
+        yield return new Figure("mission.window_world_draw_median", Timing.Median(draw), "ms");
+        yield return new Figure("mission.window_ui_paint_median", Timing.Median(paint), "ms");
+        yield return new Figure("mission.window_present_median", Timing.Median(total) - Timing.Median(sim) - Timing.Median(draw) - Timing.Median(paint), "ms");
         yield return new Figure("mission.window_renderers_drawn", stats.RenderersDrawn, "renderers", "0");
         yield return new Figure("mission.window_draw_calls", stats.DrawCalls, "calls/frame", "0");
     }
@@ -160,20 +160,4 @@ internal static class MissionBenchmarks
         // The shipped helipad's surroundings: a real mission's props and light.
         Scenery = MissionLibrary.Load(MissionLibrary.ShippedFolder).Missions.Single(m => m.Name == "Urban Helipad").Scenery,
     };
-
-    private static (double Ms, double Bytes) Measure(HeadlessHost host, int frames)
-    {
-        host.RunFrames(60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        host.RunFrames(frames);
-        clock.Stop();
-        return (clock.Elapsed.TotalMilliseconds / frames, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames);
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted[sorted.Count / 2];
-    }
 }

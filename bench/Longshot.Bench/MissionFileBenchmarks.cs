@@ -30,13 +30,13 @@ internal static class MissionFileBenchmarks
             if (file.Plan is null)
                 throw new InvalidOperationException(string.Join("; ", file.Problems));
             plans.Add(file.Plan);
-            slowestLoad = Math.Max(slowestLoad, Median(rounds, () => MissionFile.Read(path)));
+            slowestLoad = Math.Max(slowestLoad, Timing.MedianMs(rounds, () => MissionFile.Read(path)));
         }
         yield return new Figure("missionfile.load_ms", slowestLoad, "ms");
 
         var slowestBuild = 0.0;
         foreach (var plan in plans)
-            slowestBuild = Math.Max(slowestBuild, Median(Math.Max(rounds / 5, 3), () => BuildEnvironment(plan)));
+            slowestBuild = Math.Max(slowestBuild, Timing.MedianMs(Math.Max(rounds / 5, 3), () => BuildEnvironment(plan)));
         yield return new Figure("missionfile.build_environment_ms", slowestBuild, "ms");
         yield return new Figure("missionfile.files", paths.Length, "files", "0");
     }
@@ -47,19 +47,5 @@ internal static class MissionFileBenchmarks
         using var runtime = new GameRuntime(seed: 1);
         runtime.Scenes.Register(plan.Name, GameplaySceneBuilder.EnvironmentIndex(0), _ => MissionEnvironmentBuilder.Build(plan));
         runtime.Scenes.LoadFirstScene(plan.Name);
-    }
-
-    private static double Median(int rounds, Action work)
-    {
-        work();
-        var times = new List<double>();
-        for (var i = 0; i < rounds; i++)
-        {
-            var clock = Stopwatch.StartNew();
-            work();
-            times.Add(clock.Elapsed.TotalMilliseconds);
-        }
-        times.Sort();
-        return times[times.Count / 2];
     }
 }

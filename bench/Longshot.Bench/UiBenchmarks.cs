@@ -95,9 +95,9 @@ internal static class UiBenchmarks
             fonts.Dispose();
             Rl.CloseWindow();
         }
-        yield return new Figure("ui.window_painter_cpu_median", Median(painterMs), "ms");
-        yield return new Figure("ui.window_frame_median", Median(fullMs), "ms");
-        yield return new Figure("ui.window_empty_frame_median", Median(emptyMs), "ms");
+        yield return new Figure("ui.window_painter_cpu_median", Timing.Median(painterMs), "ms");
+        yield return new Figure("ui.window_frame_median", Timing.Median(fullMs), "ms");
+        yield return new Figure("ui.window_empty_frame_median", Timing.Median(emptyMs), "ms");
         yield return new Figure("ui.window_frame_alloc", (double)allocated / fullMs.Count, "bytes/frame", "0");
     }
 
@@ -193,13 +193,5 @@ internal static class UiBenchmarks
             frame();
         clock.Stop();
         return (clock.Elapsed.TotalMilliseconds / frames, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames);
-    }
-
-    private static double Median(List<double> values)
-    {
-        if (values.Count == 0)
-            return 0;
-        var sorted = values.OrderBy(v => v).ToList();
-        return sorted[sorted.Count / 2];
     }
 }
