@@ -88,13 +88,17 @@ public sealed class AudioSource : Behaviour
         system!.Backend.Play(voice, clipField, AudibleVolume, pitchField, loop);
         // The fields are only built when someone listens: playing allocates nothing otherwise.
         if (Trace.Enabled)
-            Trace.Record("sound", ("name", name), ("clip", clipField.name), ("volume", AudibleVolume));
+            Trace.Record("sound", ("name", name), ("clip", clipField.name), ("volume", AudibleVolume), ("loop", loop));
     }
 
     public void Stop()
     {
-        if (voice >= 0)
-            system!.Backend.Stop(voice);
+        if (voice < 0)
+            return;
+        var wasPlaying = system!.Backend.IsPlaying(voice);
+        system.Backend.Stop(voice);
+        if (wasPlaying)
+            TraceStopped();
     }
 
     public void Pause()
@@ -121,7 +125,9 @@ public sealed class AudioSource : Behaviour
     {
         if (voice < 0)
             return;
-        system!.Backend.ReleaseVoice(voice);
+        if (system!.Backend.IsPlaying(voice))
+            TraceStopped();
+        system.Backend.ReleaseVoice(voice);
         system.Remove(this);
         voice = -1;
         system = null;
@@ -142,6 +148,12 @@ public sealed class AudioSource : Behaviour
         voice = to.CreateVoice();
         if (wasPlaying)
             to.Play(voice, clipField!, AudibleVolume, pitchField, loop);
+    }
+
+    private void TraceStopped()
+    {
+        if (Trace.Enabled)
+            Trace.Record("sound_stopped", ("name", name));
     }
 
     private void PushVolume()

@@ -217,6 +217,8 @@ public sealed class SceneRegistry
         }
         loaded.Clear();
         active = null;
+        // A pause or a slow motion belongs to the scene that set it: the next one starts at normal speed.
+        runtime.Time.timeScale = 1f;
         var created = Build(entry);
         active = created;
         Announce(created, LoadSceneMode.Single);

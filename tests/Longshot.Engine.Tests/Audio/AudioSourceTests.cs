@@ -160,6 +160,33 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_playing_sound_traces_its_stop_whatever_stops_it_and_a_silent_one_does_not()
+    {
+        using var game = new TestGame(Frame);
+        var events = new List<string>();
+        game.Runtime.Trace.Recorded += e => events.Add(e.Name == "sound" ? $"sound {e["name"]} loop={e["loop"]}" : $"{e.Name} {e["name"]}");
+        var zoom = Source("ScopeZoom", Clip("motor", 0.25f), loop: true);
+        var shot = Source("GunFire", Clip("crack", 0.1f));
+        var coins = Source("CoinCount", Clip("ticks", 0.25f), loop: true);
+        var heli = Source("Helicopter", Clip("rotor", 0.25f), loop: true);
+
+        zoom.Play();
+        zoom.Stop();
+        zoom.Stop();
+        shot.Play();
+        game.Frames(3);
+        shot.Stop();
+        coins.Play();
+        coins.gameObject.SetActive(false);
+        heli.Play();
+        Object.Destroy(heli.gameObject);
+        game.Frames(1);
+
+        Assert.Equal(["sound ScopeZoom loop=true", "sound_stopped ScopeZoom", "sound GunFire loop=false",
+            "sound CoinCount loop=true", "sound_stopped CoinCount", "sound Helicopter loop=true", "sound_stopped Helicopter"], events);
+    }
+
+    [Fact]
     public void Volume_pitch_and_mute_reach_a_playing_voice_at_once_and_volume_stays_within_0_to_1()
     {
         using var game = new TestGame(Frame);

@@ -66,6 +66,29 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_single_load_starts_the_new_scene_at_normal_speed_and_an_additive_load_keeps_the_speed()
+    {
+        using var game = new TestGame();
+        RegisterScenes(game.Runtime);
+        game.Runtime.Scenes.LoadFirstScene(0);
+        // Like a pause screen: holds time still every frame, also in the frame that leaves.
+        var holder = new GameObject("pause").AddComponent<HoldsTimeStill>();
+        game.Frames(1);
+        Assert.Equal(0f, Time.timeScale);
+
+        SceneManager.LoadScene("Menu");
+        game.Frames(1);
+        Assert.False(Object.IsAlive(holder));
+        Assert.Equal(1f, Time.timeScale);
+
+        Time.timeScale = 0.5f;
+        SceneManager.LoadSceneAsync(2, LoadSceneMode.Additive);
+        game.Frames(2);
+        Assert.True(SceneManager.GetSceneByBuildIndex(2).isLoaded);
+        Assert.Equal(0.5f, Time.timeScale);
+    }
+
+    [Fact]
     public void Unknown_scenes_are_reported_and_nothing_changes()
     {
         using var game = new TestGame();
@@ -126,6 +149,11 @@ public class SceneTests
         public AsyncOperation? Operation;
 
         protected override void Update() => Operation ??= SceneManager.LoadSceneAsync(2, LoadSceneMode.Additive);
+    }
+
+    private sealed class HoldsTimeStill : Behaviour
+    {
+        protected override void Update() => Time.timeScale = 0f;
     }
 
     private sealed class NeedsSetting : Behaviour
