@@ -115,7 +115,7 @@ public sealed class LoadOutForHumanPlayer : Behaviour
     public void ChangeOutfit(int id)
     {
         if (!IsGame)
-            MoveMarker(AllOutfitBtns, Outfitid, id, (b, on) => b.OutfitSelected(on));
+            MarkOnly(AllOutfitBtns, id, (b, on) => b.OutfitSelected(on));
         Outfitid = id;
         SetMask(id);
         PartPaint.Paint(OutfitParts, AllOutfits[id].OutfitMat);
@@ -129,7 +129,7 @@ public sealed class LoadOutForHumanPlayer : Behaviour
     public void ChangeGun(int id)
     {
         if (!IsGame)
-            MoveMarker(AllGunBtns, Gunid, id, (b, on) => b.GunSelected(on));
+            MarkOnly(AllGunBtns, id, (b, on) => b.GunSelected(on));
         Gunid = id;
         var gun = AllGuns[id];
         PartPaint.Paint(GunParts, gun.GunMat);
@@ -147,7 +147,7 @@ public sealed class LoadOutForHumanPlayer : Behaviour
     public void ChangeBullet(int id)
     {
         if (!IsGame)
-            MoveMarker(AllBulletBtns, Bulletid, id, (b, on) => b.BulletSelected(on));
+            MarkOnly(AllBulletBtns, id, (b, on) => b.BulletSelected(on));
         Bulletid = id;
         PartPaint.Paint(BulletParts, AllBullets[id].BulletMat);
         if (IsGame)
@@ -296,7 +296,6 @@ public sealed class LoadOutForHumanPlayer : Behaviour
         foreach (var b in AllBulletBtns)
             b.SetBulletState();
         // Redisplay the equipped items, so the preview, the buy buttons and the one marker per carousel agree again.
-        ClearMarkers();
         ChangeOutfit(Outfitid);
         ChangeGun(Gunid);
         ChangeBullet(Bulletid);
@@ -351,31 +350,19 @@ public sealed class LoadOutForHumanPlayer : Behaviour
 
     private void ShowEquippedMarkers()
     {
-        SetMarker(AllOutfitBtns, Outfitid, true, (b, on) => b.OutfitSelected(on));
-        SetMarker(AllGunBtns, Gunid, true, (b, on) => b.GunSelected(on));
-        SetMarker(AllBulletBtns, Bulletid, true, (b, on) => b.BulletSelected(on));
+        MarkOnly(AllOutfitBtns, Outfitid, (b, on) => b.OutfitSelected(on));
+        MarkOnly(AllGunBtns, Gunid, (b, on) => b.GunSelected(on));
+        MarkOnly(AllBulletBtns, Bulletid, (b, on) => b.BulletSelected(on));
     }
 
-    private void ClearMarkers()
+    /// <summary>
+    /// Marks button <paramref name="index"/> and clears every other one. The id fields can change before the
+    /// display call (a trial, a reload), so the old id is no guide to which button is marked.
+    /// </summary>
+    private static void MarkOnly<T>(T[] buttons, int index, Action<T, bool> select)
     {
-        foreach (var b in AllOutfitBtns)
-            b.OutfitSelected(false);
-        foreach (var b in AllGunBtns)
-            b.GunSelected(false);
-        foreach (var b in AllBulletBtns)
-            b.BulletSelected(false);
-    }
-
-    private static void MoveMarker<T>(T[] buttons, int from, int to, Action<T, bool> select)
-    {
-        SetMarker(buttons, from, false, select);
-        SetMarker(buttons, to, true, select);
-    }
-
-    private static void SetMarker<T>(T[] buttons, int index, bool on, Action<T, bool> select)
-    {
-        if (index >= 0 && index < buttons.Length)
-            select(buttons[index], on);
+        for (var i = 0; i < buttons.Length; i++)
+            select(buttons[i], i == index);
     }
 
     private static void Show(GameObject? part, bool on) => part?.SetActive(on);

@@ -228,6 +228,43 @@ public class ShopTests
         Assert.Equal((0, owned ? 2 : 0), (Prefs.GetInt(StoreKeys.TryGun, -1), Prefs.GetInt(StoreKeys.GunId, 0)));
     }
 
+    private static int[] Marked(LoadOutForHumanPlayer shop, Kind kind)
+    {
+        GameObject[][] markers = kind switch
+        {
+            Kind.Outfit => [.. shop.AllOutfitBtns.Select(b => b.OutfitSelectedObjs)],
+            Kind.Gun => [.. shop.AllGunBtns.Select(b => b.GunSelectedObjs)],
+            _ => [.. shop.AllBulletBtns.Select(b => b.BulletSelectedObjs)],
+        };
+        return [.. Enumerable.Range(0, markers.Length).Where(i => markers[i][0].activeSelf)];
+    }
+
+    [Theory]
+    [InlineData(Kind.Gun)]
+    [InlineData(Kind.Bullet)]
+    public void A_pending_trial_leaves_one_marker_in_its_carousel_on_the_trial_item_and_stepping_moves_it(Kind kind)
+    {
+        // The equipped item 0 is marked as the shop loads, before the trial replaces it on the first frame.
+        var (flag, key) = kind == Kind.Gun ? (StoreKeys.TryGun, StoreKeys.TryGunId) : (StoreKeys.TryBullet, StoreKeys.TryBulletId);
+        using var menu = new Menu(s =>
+        {
+            s.SetInt(flag, 1);
+            s.SetInt(key, 2);
+        });
+        var shop = menu.Shop;
+
+        Assert.Equal([2], Marked(shop, kind));
+        Assert.Equal([0], Marked(shop, kind == Kind.Gun ? Kind.Bullet : Kind.Gun));
+        Assert.Equal([0], Marked(shop, Kind.Outfit));
+
+        menu.Tab(kind);
+        menu.Press("NEXTButton");
+        Assert.Equal([3], Marked(shop, kind));
+        menu.Press("PREVButton");
+        menu.Press("PREVButton");
+        Assert.Equal([1], Marked(shop, kind));
+    }
+
     [Fact]
     public void After_a_daily_reward_unlocks_a_gun_its_button_shows_the_owned_look_and_the_equipped_items_are_displayed()
     {
