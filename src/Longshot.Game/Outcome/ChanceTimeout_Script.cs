@@ -86,7 +86,9 @@ public sealed class ChanceTimeout_Script : Behaviour
         Trace.Record("chance", ("outcome", outcome));
         inAdsMode = false;
         gameObject.SetActive(false);
-        GameManager.Live?.GameCompelteDefeat();
+        // Too late to lose once the other ending has begun.
+        if (GameManager.Live is { EndingBegun: false } manager)
+            manager.GameCompelteDefeat();
     }
 
     private float ShowRemaining()

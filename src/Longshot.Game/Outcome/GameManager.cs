@@ -81,8 +81,13 @@ public sealed class GameManager : Behaviour
     public GameObject? NextUI;
     public GameObject? ClaimUI;
 
+    private bool hostageDefeatDue;
+
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
     private static readonly Color Green = new(0f, 1f, 0f, 1f);
+
+    /// <summary>An ending has begun (won, lost, or a hostage shot on the way to the lose screen): no other may run.</summary>
+    public bool EndingBegun { get; private set; }
 
     /// <summary>The shared instance while it lives.</summary>
     public static GameManager? Live => Object.IsAlive(instance) ? instance : null;
@@ -103,6 +108,8 @@ public sealed class GameManager : Behaviour
     {
         IsGameEnd = false;
         IsGameWon = false;
+        // A flight cut short by the last scene change is over.
+        slowmobullet.lstbult = false;
     }
 
     protected override void Update()
@@ -124,8 +131,10 @@ public sealed class GameManager : Behaviour
             BulletText.GetComponent<Animation>()?.Play();
             BulletText.text = "X " + TotalBullets.ToString(CultureInfo.InvariantCulture);
         }
-        // An ended mission (a hostage hit with the last bullet) must not offer a second chance.
-        if (!slowmobullet.lstbult && !IsGameWon && !IsGameEnd && TotalBullets <= 0 && EnemysLeft > 0)
+        // An ended mission (a hostage hit with the last bullet) must not offer a second chance, nor may a route
+        // whose last kill is made: the player is walking to the end and the mission is won.
+        if (!slowmobullet.lstbult && !IsGameWon && !IsGameEnd && TotalBullets <= 0 && EnemysLeft > 0
+            && playerMovement is not { OnTheWayToTheEnd: true })
         {
             CanvesLocker(true);
             ChancePanal?.SetActive(true);
@@ -173,6 +182,9 @@ public sealed class GameManager : Behaviour
 
     public void GameCompelteWin()
     {
+        if (EndingBegun)
+            return;
+        EndingBegun = true;
         IsWin = true;
         IsGameEnd = true;
         IsGameWon = true;
@@ -188,6 +200,10 @@ public sealed class GameManager : Behaviour
 
     public void GameCompelteDefeat()
     {
+        if (EndingBegun && !hostageDefeatDue)
+            return;
+        EndingBegun = true;
+        hostageDefeatDue = false;
         IsGameEnd = true;
         IsGameWon = false;
         IsWin = false;
@@ -204,6 +220,10 @@ public sealed class GameManager : Behaviour
 
     public void HostageLose()
     {
+        if (EndingBegun)
+            return;
+        EndingBegun = true;
+        hostageDefeatDue = true;
         IsGameEnd = true;
         HostageLosePanal?.SetActive(true);
         Invoke(nameof(GameCompelteDefeat), 2.5f);

@@ -282,7 +282,31 @@ public sealed class PlayerMovement : Behaviour
 
     public void ChangeMoveState() => WaitForNextMove = true;
 
-    public void LoadingNextLevel() => GameManager.instance?.GameCompelteWin();
+    public void LoadingNextLevel()
+    {
+        // A hostage shot in the last moments has already begun the other ending.
+        if (GameManager.Live is { EndingBegun: false } manager)
+            manager.GameCompelteWin();
+    }
+
+    /// <summary>The route's last kill is made: the player walks, or is about to walk, to the end point.</summary>
+    public bool OnTheWayToTheEnd
+    {
+        get
+        {
+            if (MovePoint > MovePoints.Count)
+                return true;
+            if (!DoNextMove && !IsInvoking(nameof(NextMove)))
+                return false;
+            // MovePoint counts the stop the player stands at from 1, so the stops still ahead start at it.
+            for (var i = MovePoint; i < MovePoints.Count; i++)
+            {
+                if (Details(MovePoints[i]).ShouldKill)
+                    return false;
+            }
+            return true;
+        }
+    }
 
     public void WalkSpeedforStand() => WalkingSpeed = InRuningMode ? RuningSpeed : StandWalkSpeed;
 
