@@ -124,7 +124,9 @@ public sealed class EnemyStatus : Behaviour
 
     public void KillEnemy(bool isSlowMo, bool isHeavyInteractable)
     {
-        if (IsInvunerable)
+        // A crashing helicopter or falling target keeps its hit tags until it is removed, so a second blast can
+        // still reach it; it dies once.
+        if (IsInvunerable || IsDead)
             return;
         IsDead = true;
         Icon?.SetActive(false);

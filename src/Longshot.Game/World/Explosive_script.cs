@@ -48,13 +48,12 @@ public sealed class Explosive_script : Behaviour
             else if (struck.CompareTag(Tags.Enemy))
             {
                 var enemy = struck.GetComponentInParent<EnemyStatus>();
-                if (enemy is not null)
-                {
-                    var wasDead = enemy.IsDead;
-                    enemy.KillEnemy(false, false);
-                    if (!wasDead && enemy.IsDead)
-                        kills++;
-                }
+                // The body of an enemy already dead (by this blast or an earlier kill) pays no bonus again.
+                if (enemy is { IsDead: true })
+                    continue;
+                enemy?.KillEnemy(false, false);
+                if (enemy is { IsDead: true })
+                    kills++;
                 if (GameManager.Live is { } manager)
                     manager.TotalExplotionShots++;
             }

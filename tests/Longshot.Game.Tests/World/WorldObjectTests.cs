@@ -47,7 +47,9 @@ public class WorldObjectTests
             return barrel;
         }
 
-        public EnemyStatus Soldier(Vector3 at) => Place(EnemyTemplates.Build(EnemyKind.Human, holder.transform), at, 180).GetComponent<EnemyStatus>()!;
+        public EnemyStatus Soldier(Vector3 at) => Enemy(EnemyKind.Human, at);
+
+        public EnemyStatus Enemy(EnemyKind kind, Vector3 at) => Place(EnemyTemplates.Build(kind, holder.transform), at, 180).GetComponent<EnemyStatus>()!;
 
         public HostageStatus Hostage(Vector3 at) => Place(WorldObjectTemplates.Hostage(holder.transform, 0), at, 180).GetComponent<HostageStatus>()!;
 
@@ -101,6 +103,44 @@ public class WorldObjectTests
         Assert.Equal(invulnerable ? enemyColliders : 1, scene.Manager.TotalExplotionShots);
         Assert.Equal(invulnerable ? 5 : 4, scene.Manager.EnemysLeft);
         Assert.Equal(!invulnerable, PlayerMovement.DoNextMove);
+    }
+
+    [Theory]
+    [InlineData(EnemyKind.PracticeTarget, false)]
+    [InlineData(EnemyKind.PracticeTarget, true)]
+    [InlineData(EnemyKind.Helicopter, false)]
+    [InlineData(EnemyKind.Helicopter, true)]
+    public void Two_barrels_going_off_by_a_target_or_helicopter_kill_it_once_whether_or_not_a_shot_killed_it_first(EnemyKind kind, bool shotFirst)
+    {
+        using var scene = new Scene();
+        var spawner = ComponentFixture.Make<EnemySpwaner_Script>("EnemySpawner", s =>
+        {
+            s.TotalNumberOfEnemys = 5;
+            s.Enemys = [ComponentFixture.Panel("Crate")];
+            s.EnemySpwanPoints = [.. Enumerable.Range(0, 5).Select(i => ComponentFixture.Panel("Point" + i))];
+        });
+        var enemy = scene.Enemy(kind, new Vector3(0, 0, 12));
+        var barrel = scene.Barrel(new Vector3(-1.5f, 0, 10));
+        scene.Barrel(new Vector3(1.5f, 0, 10));
+        scene.Fixture.Frames(100);
+        PhysicsQuery.SyncTransforms();
+        var kills = 0;
+        scene.Fixture.Runtime.Trace.Recorded += e => kills += e.Name == "kill" ? 1 : 0;
+        var spawned = spawner.Enemyi;
+
+        if (shotFirst)
+        {
+            enemy.KillEnemy(false, false);
+            PlayerMovement.DoNextMove = false;
+        }
+        barrel.ExplodeObject();
+
+        Assert.True(enemy.IsDead);
+        Assert.Equal(1, kills);
+        Assert.Equal((4, 1), (scene.Manager.EnemysLeft, scene.Manager.TotalKills));
+        Assert.Equal(shotFirst ? 0 : 1, scene.Manager.TotalExplotionShots);
+        Assert.Equal(!shotFirst, PlayerMovement.DoNextMove);
+        Assert.Equal(spawned + 1, spawner.Enemyi);
     }
 
     [Fact]
