@@ -49,6 +49,8 @@ public sealed class MaxAds : Behaviour
     private const string Network = "max";
 
     private IMediationAdSdk? sdk;
+    private readonly EarlyLoadFailure earlyInterstitialFailure = new();
+    private readonly EarlyLoadFailure earlyRewardedFailure = new();
 
     private IMediationAdSdk Sdk => sdk ??= MediationAdSdk.Current;
 
@@ -67,6 +69,8 @@ public sealed class MaxAds : Behaviour
         if (sdk is null)
             return;
         sdk.Initialized -= OnSdkInitialized;
+        earlyInterstitialFailure.Stop();
+        earlyRewardedFailure.Stop();
         SetInterstitialHandlers(false);
         SetRewardedHandlers(false);
         SetBannerHandlers(false);
@@ -287,14 +291,28 @@ public sealed class MaxAds : Behaviour
         }
     }
 
-    /// <summary>Subscribed only a while after the start, so loads that finish earlier go unreported.</summary>
-    private void SubscribeInterstitialHandlers() => SetInterstitialHandlers(true);
+    /// <summary>
+    /// Subscribed only a while after the start, so loads that succeed earlier go unreported; one that failed
+    /// earlier is handed to them, or the format would never be retried this run.
+    /// </summary>
+    private void SubscribeInterstitialHandlers()
+    {
+        SetInterstitialHandlers(true);
+        earlyInterstitialFailure.HandTo(OnInterstitialLoadFailed);
+    }
 
-    private void SubscribeRewardedHandlers() => SetRewardedHandlers(true);
+    private void SubscribeRewardedHandlers()
+    {
+        SetRewardedHandlers(true);
+        earlyRewardedFailure.HandTo(OnRewardedLoadFailed);
+    }
 
     private void OnSdkInitialized()
     {
         AdNetworkReports.SetOutcome(m => m.MaxMediationIsInitialized = InitializationProcess.Successfull);
+        // Loads may be asked for from now on, before the handlers are on.
+        earlyInterstitialFailure.Listen(Sdk.Interstitial);
+        earlyRewardedFailure.Listen(Sdk.Rewarded);
         Invoke(nameof(SubscribeInterstitialHandlers), HandlersDelaySeconds);
         Invoke(nameof(SubscribeRewardedHandlers), HandlersDelaySeconds);
     }
@@ -535,5 +553,38 @@ public sealed class MaxAds : Behaviour
         {
             AdNetworkReports.SendError(operation, e);
         }
+    }
+
+    /// <summary>Keeps the last load failure of a format that came while nothing else was listening.</summary>
+    private sealed class EarlyLoadFailure
+    {
+        private MediationAdEvents? events;
+        private (string AdUnitId, MediationErrorInfo Error)? failure;
+
+        public void Listen(MediationAdEvents format)
+        {
+            Stop();
+            events = format;
+            events.LoadFailed += Keep;
+        }
+
+        /// <summary>Stops listening and passes on the failure kept, if any.</summary>
+        public void HandTo(Action<string, MediationErrorInfo> handler)
+        {
+            Stop();
+            if (failure is not { } kept)
+                return;
+            failure = null;
+            handler(kept.AdUnitId, kept.Error);
+        }
+
+        public void Stop()
+        {
+            if (events is not null)
+                events.LoadFailed -= Keep;
+            events = null;
+        }
+
+        private void Keep(string adUnitId, MediationErrorInfo error) => failure = (adUnitId, error);
     }
 }

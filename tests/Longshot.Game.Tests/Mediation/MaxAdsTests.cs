@@ -25,7 +25,7 @@ public class MaxAdsTests
     }
 
     [Fact]
-    public void Loads_that_finish_before_the_handlers_are_subscribed_go_unreported()
+    public void Loads_that_succeed_before_the_handlers_are_subscribed_go_unreported()
     {
         using var rig = new AdNetworkRig();
         rig.Max.InitializeMaxMediation();
@@ -34,6 +34,36 @@ public class MaxAdsTests
         rig.Run(1);
         Assert.Equal(AdCallBack.None, rig.Manager.MaxIntersitialCallBack);
         Assert.True(rig.MaxSdk.IsInterstitialReady(rig.Max.InterstitialAdUnitId), "the advert is there all the same");
+    }
+
+    [Theory]
+    [InlineData(AdFormat.Interstitial)]
+    [InlineData(AdFormat.Rewarded)]
+    public void A_load_that_fails_before_the_handlers_are_subscribed_is_retried_with_the_back_off_once_they_are(AdFormat format)
+    {
+        var interstitial = format == AdFormat.Interstitial;
+        StandInAd Ad(MediationSettings s) => interstitial ? s.MediationNetwork.Interstitial : s.MediationNetwork.Rewarded;
+        using var rig = new AdNetworkRig(s => Ad(s).FillRate = 0f);
+        AdCallBack Outcome() => interstitial ? rig.Manager.MaxIntersitialCallBack : rig.Manager.MaxRewardedCallBack;
+        int Retries() => interstitial ? rig.Max.interstitialRetryAttempt : rig.Max.rewardedRetryAttempt;
+        rig.Max.InitializeMaxMediation();
+        Assert.True(rig.RunUntil(() => rig.Manager.MaxMediationIsInitialized == InitializationProcess.Successfull, 2));
+        if (interstitial)
+            rig.Max.LoadInterstitial();
+        else
+            rig.Max.LoadRewardedAd();
+
+        // The load fails half a second later with nobody listening; the handlers come on 4 s after the start and
+        // retry it 2 s after that, which fails too.
+        rig.Run(4 + 2 + 0.5 + 0.2);
+        Assert.Equal((AdCallBack.Failed, 2), (Outcome(), Retries()));
+        Ad(rig.Settings).FillRate = 1f;
+        rig.Run(4 + 0.5);
+
+        var requests = rig.Traced("ad_request").Where(e => e["format"] == format.ToString()).Select(e => e.Time).ToArray();
+        var gaps = requests.Zip(requests.Skip(1), (a, b) => Math.Round(b - a, 1)).ToArray();
+        Assert.Equal([4.0 + 2, 0.5 + 4], gaps);
+        Assert.Equal((AdCallBack.Loaded, 0), (Outcome(), Retries()));
     }
 
     [Fact]
