@@ -22,6 +22,8 @@ internal sealed class VirtualControlSet
     // After focus loss the trigger counts again only once it has been let go.
     private bool triggerMustRest;
     private bool mouseClaimedElsewhere;
+    // Held over a blocking screen, the fire control counts again only once every source has been let go.
+    private bool fireMustRest;
 
     public InputBindings Bindings
     {
@@ -34,6 +36,10 @@ internal sealed class VirtualControlSet
     /// <summary>Asked when the fire mouse button goes down, with the pointer's position: false means the press
     /// belongs to something else (an interface button) and the mouse does not hold "Fire1" until it is let go.</summary>
     public Func<Vector2, bool>? MouseFirePress { get; set; }
+
+    /// <summary>Asked once a frame: true while something covers the game (a pause screen, a dialog, an advert),
+    /// so that no source drives "Fire1" or the look axes.</summary>
+    public Func<bool>? Blocked { get; set; }
 
     public bool FireHeld { get; private set; }
 
@@ -97,15 +103,19 @@ internal sealed class VirtualControlSet
         mouseClaimedElsewhere &= mouse is { Held: true };
         var mouseHeld = mouse is { Held: true } && !mouseClaimedElsewhere;
         var key = devices.Key(b.FireKey);
-        var held = mouseHeld || key is { Held: true } || trigger.Held || fireButton.Held;
-        var cancelled = mouse is { Cancelled: true } || key is { Cancelled: true } || trigger.Cancelled || fireButton.Cancelled;
+        var pressed = mouseHeld || key is { Held: true } || trigger.Held || fireButton.Held;
+        var blocked = Blocked?.Invoke() == true;
+        fireMustRest = blocked || (fireMustRest && pressed);
+        var held = pressed && !fireMustRest;
+        // Covered mid-press: the control falls without a release, so nothing fires.
+        var cancelled = fireMustRest || mouse is { Cancelled: true } || key is { Cancelled: true } || trigger.Cancelled || fireButton.Cancelled;
         FireDown = held && !FireHeld;
         FireUp = !held && FireHeld && !cancelled;
         FireHeld = held;
 
         var drag = FireHeld || ScopeUp ? devices.PointerDelta * b.LookScale : Vector2.Zero;
         var stick = DeadZone(report.RightStick, b.StickDeadZone) * (b.StickLookSpeed * unscaledDeltaTime);
-        var look = drag + stick;
+        var look = blocked ? Vector2.Zero : drag + stick;
         Look = new Vector2(look.X * b.SensitivityX, look.Y * b.SensitivityY * (b.InvertY ? -1f : 1f));
     }
 

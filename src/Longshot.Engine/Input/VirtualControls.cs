@@ -34,6 +34,17 @@ public static class VirtualControls
         set => Set.MouseFirePress = value;
     }
 
+    /// <summary>
+    /// Asked once a frame, first thing: true while the game is covered (a pause screen, a dialog, an advert, a
+    /// locked moment), so that neither the mouse, the keys, a gamepad nor the on-screen buttons drive "Fire1" or
+    /// the look axes. A control held through it counts again once let go. Unset, nothing is blocked.
+    /// </summary>
+    public static Func<bool>? ControlsBlocked
+    {
+        get => Set.Blocked;
+        set => Set.Blocked = value;
+    }
+
     public static bool TrackPadPressed => Set.TrackPadPressed;
 
     public static bool GetButtonDown(string name) => Set.GetButtonDown(name);

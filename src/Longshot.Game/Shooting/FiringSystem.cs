@@ -60,7 +60,12 @@ public sealed class FiringSystem : Behaviour
     public int projectilecount = 1;
     public Camera? gunCamera;
 
+    private bool zoomSounding;
+
     protected override void Awake() => FirstPress = true;
+
+    // The scope dropped (a cancel, the next move) or the system was switched off mid-zoom: the zoom's motor stops with it.
+    protected override void OnDisable() => StopZoomSound();
 
     protected override void Start()
     {
@@ -257,6 +262,7 @@ public sealed class FiringSystem : Behaviour
         SetZoom(z);
         yield return new WaitForSeconds(ZiDelay);
         Audio_Manager.Live?.PlaySound(SoundNames.ScopeZoom);
+        zoomSounding = true;
         do
         {
             SetZoom(z);
@@ -264,6 +270,14 @@ public sealed class FiringSystem : Behaviour
             yield return new WaitForSeconds(ZDelay);
         }
         while (z >= target);
+        StopZoomSound();
+    }
+
+    private void StopZoomSound()
+    {
+        if (!zoomSounding)
+            return;
+        zoomSounding = false;
         Audio_Manager.Live?.StopSound(SoundNames.ScopeZoom);
     }
 

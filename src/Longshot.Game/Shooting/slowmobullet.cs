@@ -111,6 +111,9 @@ public sealed class slowmobullet : Behaviour
         }
     }
 
+    // However the flight ends (an arrival, a scene change under it), nothing may go on waiting for it.
+    protected override void OnDestroy() => lstbult = false;
+
     public void SetTargetPointDistance()
     {
         if (target is not null)

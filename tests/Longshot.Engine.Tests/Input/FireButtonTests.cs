@@ -157,4 +157,40 @@ public class FireButtonTests
         f.Script.Next.PressMouse();
         Assert.Equal("down+held", f.Frame());
     }
+
+    [Theory]
+    [InlineData("mouse")]
+    [InlineData("space")]
+    [InlineData("trigger")]
+    [InlineData("on-screen")]
+    public void While_the_game_is_covered_no_source_presses_fires_or_looks_and_a_control_held_through_it_must_be_let_go(string driver)
+    {
+        using var f = new InputFixture();
+        var (press, release) = Driver(driver);
+        var covered = false;
+        VirtualControls.ControlsBlocked = () => covered;
+
+        Assert.Equal("-", f.Frame());
+        press(f.Script);
+        Assert.Equal("down+held", f.Frame());
+        // Covered mid-press: the control falls without a release, so it fires nothing.
+        covered = true;
+        f.Script.Next.MovePointerBy(new Vector2(40, 30)).SetGamepad(driver == "trigger" ? 1f : 0f, new Vector2(1f, 0f));
+        Assert.Equal("-", f.Frame());
+        Assert.Equal((0f, 0f), (In.GetAxis("Mouse X"), In.GetAxis("Mouse Y")));
+        release(f.Script);
+        Assert.Equal("-", f.Frame());
+        press(f.Script);
+        Assert.Equal(["-", "-"], f.Frames(2));
+
+        // Uncovered while still held: nothing until it is let go and pressed again.
+        covered = false;
+        Assert.Equal(["-", "-"], f.Frames(2));
+        release(f.Script);
+        Assert.Equal("-", f.Frame());
+        press(f.Script);
+        Assert.Equal("down+held", f.Frame());
+        release(f.Script);
+        Assert.Equal("up", f.Frame());
+    }
 }

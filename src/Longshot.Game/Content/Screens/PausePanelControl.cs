@@ -1,6 +1,7 @@
 using Longshot.Game.Frontend;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
+using Longshot.Game.Shooting;
 
 namespace Longshot.Game.Content.Screens;
 
@@ -22,7 +23,8 @@ public sealed class PausePanelControl : Behaviour
 
     public void Open()
     {
-        if (panel is null || IsOpen || GameManager.IsGameEnd)
+        // The slow-motion flight holds every control, the gear button too.
+        if (panel is null || IsOpen || GameManager.IsGameEnd || slowmobullet.lstbult)
             return;
         panel.SetActive(true);
         loader?.SettingsBtnPressed();

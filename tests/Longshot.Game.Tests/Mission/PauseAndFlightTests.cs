@@ -1,0 +1,161 @@
+using System.Numerics;
+using Longshot.Engine.Input;
+using Longshot.Engine.UI;
+using Longshot.Game.Content.Screens;
+using Longshot.Game.Foundation;
+using Longshot.Game.Mission;
+using Longshot.Game.Outcome;
+using Longshot.Game.Shooting;
+
+namespace Longshot.Game.Tests.Mission;
+
+/// <summary>What the pause screen and the slow-motion flight hold, and what they leave behind.</summary>
+public class PauseAndFlightTests
+{
+    private static PausePanelControl Pause => Object.FindFirstObjectByType<PausePanelControl>()!;
+
+    private static Button ButtonUnder(GameObject panel, string name) =>
+        panel.GetComponentsInChildren<Button>(true).Single(b => b.name == name);
+
+    /// <summary>Shoots the first mission's two boards and sends the slow-motion bullet at its guard.</summary>
+    private static void StartTheFlight(MissionRun run)
+    {
+        for (var stop = 0; stop < 3; stop++)
+        {
+            Assert.True(run.WaitForKillStop(20), run.Describe());
+            run.ShootAt(MissionRun.AimPointOf(run.Target()!));
+        }
+        Assert.True(slowmobullet.lstbult, run.Describe());
+    }
+
+    private static void PressKey(MissionRun run, KeyCode key)
+    {
+        run.Script.Next.PressKey(key);
+        run.Script.Later(1).ReleaseKey(key);
+        run.Host.RunFrames(3);
+    }
+
+    [Fact]
+    public void Leaving_by_the_pause_screen_for_the_menu_starts_the_next_mission_moving()
+    {
+        using var run = new MissionRun(savedMission: 1);
+        Assert.True(run.WaitForKillStop(), run.Describe());
+        PressKey(run, KeyCode.Escape);
+        Assert.True(Pause.IsOpen);
+        run.Click(ButtonUnder(run.Manager.MainPanalSettings!, "MAIN MENUButton"));
+        Assert.True(run.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.MainMenu, 5));
+        Assert.Equal(1f, Time.timeScale);
+
+        SceneManager.LoadScene(SceneNames.Gameplay);
+        Assert.True(run.RunUntil(() => GameManager.Live is { playerMovement.MovePoint: 1 } && run.Player.WaitForNextMove, 20), run.Describe());
+    }
+
+    [Fact]
+    public void A_flight_cut_short_by_a_scene_change_leaves_no_flight_behind_and_an_empty_rifle_offers_again()
+    {
+        using var run = new MissionRun(savedMission: 1);
+        StartTheFlight(run);
+        SceneManager.LoadScene(SceneNames.Gameplay);
+        run.Host.RunFrames(2);
+        Assert.False(slowmobullet.lstbult);
+
+        Assert.True(run.WaitForKillStop(), run.Describe());
+        run.Manager.TotalBullets = 0;
+        run.Manager.SetBulletText();
+        Assert.True(run.Manager.ChancePanal!.activeSelf);
+    }
+
+    [Fact]
+    public void The_flight_holds_every_control_escape_the_right_button_and_the_gear_too()
+    {
+        using var run = new MissionRun(savedMission: 1);
+        StartTheFlight(run);
+        var scale = Time.timeScale;
+
+        PressKey(run, KeyCode.Escape);
+        run.Script.Next.PressMouse(1);
+        run.Script.Later(1).ReleaseMouse(1);
+        run.Host.RunFrames(3);
+        run.Click(Object.FindObjectsByType<Button>().Single(b => b.name == "PauseButton"));
+
+        Assert.True(slowmobullet.lstbult, "the flight is still on");
+        Assert.False(Pause.IsOpen);
+        Assert.True(run.Player.GunCamera!.activeSelf, "the aim was not dropped");
+        Assert.Equal(scale, Time.timeScale);
+        Assert.True(run.RunUntil(() => GameManager.IsGameEnd, 20), run.Describe());
+        Assert.Single(run.Named("mission_won"));
+    }
+
+    [Theory]
+    [InlineData("mouse")]
+    [InlineData("space")]
+    [InlineData("trigger")]
+    public void Under_the_pause_screen_no_control_raises_the_scope_or_fires_and_one_held_through_it_must_be_let_go(string driver)
+    {
+        using var run = new MissionRun(savedMission: 1);
+        Assert.True(run.WaitForKillStop(), run.Describe());
+        Pause.Open();
+        Action press = driver switch
+        {
+            "mouse" => () => run.Script.Next.WarpPointer(MissionRun.Centre).PressMouse(),
+            "space" => () => run.Script.Next.PressKey(KeyCode.Space),
+            _ => () => run.Script.Next.SetGamepad(1f, Vector2.Zero),
+        };
+        Action release = driver switch
+        {
+            "mouse" => () => run.Script.Next.ReleaseMouse(),
+            "space" => () => run.Script.Next.ReleaseKey(KeyCode.Space),
+            _ => () => run.Script.Next.SetGamepad(0f, Vector2.Zero),
+        };
+
+        run.Script.Next.SetGamepad(0f, Vector2.Zero);
+        run.Host.RunFrames(2);
+        press();
+        run.Host.RunFrames(40);
+        release();
+        run.Host.RunFrames(2);
+        press();
+        run.Host.RunFrames(20);
+        Pause.Resume();
+        run.Host.RunFrames(20);
+        release();
+        run.Wait(2);
+
+        Assert.Empty(run.Named("shot"));
+        Assert.False(run.Player.GunCamera!.activeSelf, "the scope came up under the pause screen");
+        Assert.Equal(6, run.Manager.TotalBullets);
+    }
+
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("right button")]
+    [InlineData("next move")]
+    public void The_zoom_motor_stops_when_the_scope_drops_mid_zoom(string how)
+    {
+        using var run = new MissionRun(savedMission: 1);
+        Assert.True(run.WaitForKillStop(), run.Describe());
+        var motor = Audio_Manager.Live!.Audios.Single(a => a.name == SoundNames.ScopeZoom).source!;
+        run.Tap();
+        Assert.True(run.RunUntil(() => motor.isPlaying, 3), "the zoom never started");
+
+        switch (how)
+        {
+            case "escape":
+                PressKey(run, KeyCode.Escape);
+                break;
+            case "right button":
+                run.Script.Next.PressMouse(1);
+                run.Script.Later(1).ReleaseMouse(1);
+                run.Host.RunFrames(3);
+                break;
+            default:
+                run.Player.NextMove();
+                run.Host.RunFrames(1);
+                break;
+        }
+
+        Assert.False(run.Player.GunCamera!.activeSelf);
+        Assert.False(motor.isPlaying);
+        Assert.Contains(run.Named("sound_stopped"), e => e["name"] is SoundNames.ScopeZoom);
+    }
+}
