@@ -170,10 +170,16 @@ public sealed class FiringSystem : Behaviour
     private void HitEnemy(GameObject struck, RaycastHit hit, Ray ray)
     {
         var enemy = struck.GetComponentInParent<EnemyStatus>();
-        if (enemy is { IsHelicopter: true, HeliAnim: not null })
-            enemy.HeliAnim.enabled = false;
         if (enemy is null)
             return;
+        // A falling board or a crashing helicopter takes the bullet and nothing more: no second kill or head shot.
+        if (enemy.IsDead)
+        {
+            PlayerMissed = true;
+            return;
+        }
+        if (enemy is { IsHelicopter: true, HeliAnim: not null })
+            enemy.HeliAnim.enabled = false;
 
         var enemiesLeft = GameManager.Live?.EnemysLeft ?? 0;
         if (enemiesLeft > 1 || enemy.IsTargetPractice)

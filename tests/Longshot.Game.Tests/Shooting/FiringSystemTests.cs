@@ -282,6 +282,25 @@ public class FiringSystemTests
         }
     }
 
+    [Fact]
+    public void A_second_shot_at_a_board_that_is_already_down_counts_no_kill_or_head_shot_and_is_a_miss()
+    {
+        using var game = new ComponentFixture();
+        var range = new Range(game, enemiesLeft: 3);
+        range.Enemy(Tags.EnemyHead, practice: true);
+        range.Settle();
+        range.ScopeUp();
+        FiringSystem.FirstPress = false;
+        game.Tap();
+        game.Seconds(range.Firing.FireDelayTime + 0.05);
+        FiringSystem.FirstPress = false;
+
+        game.Tap();
+
+        Assert.Equal((8, 2, 1, 1), (range.Manager.TotalBullets, range.Manager.EnemysLeft, range.Manager.TotalKills, range.Manager.TotalHeadShots));
+        Assert.True(FiringSystem.PlayerMissed);
+    }
+
     [Theory]
     [InlineData(Tags.Enemy)]
     [InlineData(Tags.EnemyHead)]
