@@ -30,6 +30,7 @@ internal static class CommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay player play, through the same controls a person uses" };
         var autoplaySkill = new Option<float>("--autoplay-skill") { Description = "How true the autoplay player aims, from 0 (wild) to 1 (dead on; the default)", HelpName = "0..1", DefaultValueFactory = _ => 1f };
         var autoplayOffers = new Option<string?>("--autoplay-offers") { Description = "What the autoplay player does with a rewarded-video offer: accept (watch it to the end) or decline (the default)", HelpName = "accept|decline" };
+        var autoplayChaos = new Option<float>("--autoplay-chaos") { Description = "How restless the autoplay player is, from 0 (the default) to 1: about this many times a second of play it also presses Escape, the right button or Space, pauses, clicks at random, closes adverts early or takes and declines offers", HelpName = "0..1", DefaultValueFactory = _ => 0f };
         var now = new Option<string?>("--now") { Description = "Start the game's local clock at this local date and time and let it run on from there, e.g. 2026-12-31T23:30", HelpName = "YYYY-MM-DDTHH:MM" };
         var autoplayShop = new Option<bool>("--autoplay-shop") { Description = "Let the autoplay player claim the daily rewards and buy the first gun its coins cover at the menu" };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot (for looking at one part of the game, e.g. world-showcase)", HelpName = "NAME" };
@@ -61,12 +62,13 @@ internal static class CommandLine
 
         var root = new RootCommand("Longshot: a sniper game. Walk the route, raise the rifle, take the shot.");
         autoplaySkill.Validators.Add(r => Check<float>(r, v => v is >= 0f and <= 1f, "--autoplay-skill must be from 0 to 1"));
+        autoplayChaos.Validators.Add(r => Check<float>(r, v => v is >= 0f and <= 1f, "--autoplay-chaos must be from 0 to 1"));
         autoplayOffers.Validators.Add(r =>
         {
             if (!TryParseOffers(r.GetValueOrDefault<string?>(), out _))
                 r.AddError("--autoplay-offers must be accept or decline");
         });
-        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen, scene, now, safeArea, offline, autoplay, autoplaySkill, autoplayOffers, autoplayShop })
+        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen, scene, now, safeArea, offline, autoplay, autoplaySkill, autoplayOffers, autoplayShop, autoplayChaos })
             root.Options.Add(o);
         var exitCode = ExitCodes.Done;
         root.Subcommands.Add(MissionsCommand(output, code => exitCode = code));
@@ -84,6 +86,8 @@ internal static class CommandLine
                 r.AddError("--autoplay-offers needs --autoplay");
             if (r.GetValue(autoplayShop) && !r.GetValue(autoplay))
                 r.AddError("--autoplay-shop needs --autoplay");
+            if (r.GetResult(autoplayChaos) is not null && !r.GetValue(autoplay))
+                r.AddError("--autoplay-chaos needs --autoplay");
             if (r.GetValue(headless) && (r.GetResult(window) is not null || r.GetValue(fullscreen)))
                 r.AddError("--window and --fullscreen need a window: leave out --headless");
         });
@@ -115,6 +119,7 @@ internal static class CommandLine
                 AutoplaySkill = r.GetValue(autoplaySkill),
                 AutoplayOffers = TryParseOffers(r.GetValue(autoplayOffers), out var offers) ? offers : AutoplayOffers.Decline,
                 AutoplayShop = r.GetValue(autoplayShop),
+                AutoplayChaos = r.GetValue(autoplayChaos),
                 SafeAreaInsets = SafeAreaInsets.TryParse(r.GetValue(safeArea), out var insets) ? insets : default,
             };
             exitCode = GameLauncher.Run(options, error);

@@ -77,7 +77,7 @@ internal static class GameLauncher
                     return ExitCodes.BadCommandLine;
                 }
                 if (options.Autoplay)
-                    Longshot.Game.Autoplay.AutoplayPlayer.Begin(options.AutoplaySkill, options.Seed, options.AutoplayOffers, options.AutoplayShop);
+                    Longshot.Game.Autoplay.AutoplayPlayer.Begin(options.AutoplaySkill, options.Seed, options.AutoplayOffers, options.AutoplayShop, options.AutoplayChaos);
                 var limits = new RunLimits(options.MaxSeconds);
                 if (!options.Headless)
                     Haptics.Current = new DesktopHaptics(Rumble);

@@ -31,5 +31,7 @@ internal sealed record LaunchOptions
 
     /// <summary>The autoplay player claims daily rewards and buys guns at the menu.</summary>
     public bool AutoplayShop { get; init; }
+    /// <summary>About this many restless actions a second of play, on top of the autoplay player's own.</summary>
+    public float AutoplayChaos { get; init; }
     public Longshot.Game.Frontend.SafeAreaInsets SafeAreaInsets { get; init; }
 }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Longshot.Engine.Input;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
+using Longshot.Game.Content;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
@@ -16,7 +17,8 @@ namespace Longshot.Game.Autoplay;
 /// the fire control and clicks the buttons on the screen. It looks at the world to decide (where the enemies,
 /// hostages, barrels and loads are) but never touches a game object to make something happen.
 /// <see cref="Skill"/> below 1 makes its aim wander on purpose; <see cref="Offers"/> says whether it watches the
-/// rewarded videos it is offered (to their end) or declines them.
+/// rewarded videos it is offered (to their end) or declines them; a restless one (<see cref="AutoplayChaos"/>)
+/// fidgets on top of all that. Its own waits run on real time, so a dialog that holds the game never holds it.
 /// </summary>
 public sealed class AutoplayPlayer : Behaviour
 {
@@ -40,14 +42,17 @@ public sealed class AutoplayPlayer : Behaviour
     public const string TrialPackButton = "TRY PACKButton";
     /// <summary>The name it gives when a first launch asks for one.</summary>
     public const string AutoplayName = "Autoplay";
+    /// <summary>Real seconds a pause screen it did not open is left up before it resumes.</summary>
+    public const float PauseGrace = 3f;
 
     public float Skill = 1f;
     public AutoplayOffers Offers;
     /// <summary>Claims daily rewards and buys guns at the menu on the way to each mission.</summary>
     public bool Shop;
 
-    private readonly List<Button> buttons = [];
     private readonly AutoplayShopper shopper = new();
+    private AutoplayChaos? chaos;
+    private bool restless;
     private ScriptedInputSource? hands;
     private RandomSource luck = new(1);
     private bool busy;
@@ -55,13 +60,14 @@ public sealed class AutoplayPlayer : Behaviour
     private bool campaignDone;
     private GameObject? shownPanel;
     private double shownSince;
+    private double pausedSince = -1;
     private double idleSince = -1;
     private int videoAsks;
     private double videoAskedAt;
     private GameObject? trialPackOffer;
 
     /// <summary>Puts an autoplay player into the running game; it lives across scenes.</summary>
-    public static AutoplayPlayer Begin(float skill, long seed, AutoplayOffers offers = AutoplayOffers.Decline, bool shop = false)
+    public static AutoplayPlayer Begin(float skill, long seed, AutoplayOffers offers = AutoplayOffers.Decline, bool shop = false, float chaos = 0f)
     {
         var go = new GameObject("Autoplay");
         Object.DontDestroyOnLoad(go);
@@ -70,6 +76,8 @@ public sealed class AutoplayPlayer : Behaviour
         player.luck = new RandomSource(seed ^ 0x5eed);
         player.Offers = offers;
         player.Shop = shop;
+        if (chaos > 0f)
+            player.chaos = new AutoplayChaos(Math.Clamp(chaos, 0f, 1f), seed);
         return player;
     }
 
@@ -84,12 +92,12 @@ public sealed class AutoplayPlayer : Behaviour
             InputSystem.Current.Install(hands);
             hands.Next.WarpPointer(Centre);
         }
+        if (chaos is not null && !restless && chaos.Due(Time.unscaledDeltaTime))
+            StartCoroutine(Fidget(chaos));
         if (busy)
             return;
-        var loader = Object.FindFirstObjectByType<AddtiveScript>();
-        if (loader is not null)
-            missionCount = loader.MissionSet.Count;
-        trialPackOffer = loader?.InGameTryPacks;
+        missionCount = GameScenes.MissionCount;
+        trialPackOffer = Object.FindFirstObjectByType<AddtiveScript>()?.InGameTryPacks;
         if (PressScreenButton())
             return;
         if (GameManager.Live is { } manager && !GameManager.IsGameEnd && manager.playerMovement is { } player
@@ -112,6 +120,8 @@ public sealed class AutoplayPlayer : Behaviour
         if (Press("CloseAdButton") || Press("ConfirmCloseButton") || Press("ContinueToAppButton") || Press("OKButton") || Press("ConsentButton"))
             return true;
         var manager = GameManager.Live;
+        if (ResumeAfterAWhile(manager))
+            return true;
         if (manager is not null)
         {
             var accept = Offers == AutoplayOffers.Accept;
@@ -139,9 +149,31 @@ public sealed class AutoplayPlayer : Behaviour
         if (Shop && shopper.Step(Press))
             return true;
         // Once every mission is won the map offers no play: back to the main screen's.
-        if (campaignDone)
-            return Press("PLAYButton") || Press("BACKButton");
-        return Press("MISSIONSButton") || Press("PLAYButton");
+        if (campaignDone ? Press("PLAYButton") || Press("BACKButton") : Press("MISSIONSButton") || Press("PLAYButton"))
+            return true;
+        // Something covers the way on (a menu screen or dialog opened on a whim): out of it.
+        return Press("CLOSEButton") || Press("BACKButton") || Press("NOButton");
+    }
+
+    /// <summary>A pause screen someone else opened (a restless Escape) is resumed once it has been up a while.</summary>
+    private bool ResumeAfterAWhile(GameManager? manager)
+    {
+        if (manager?.MainPanalSettings is not { activeInHierarchy: true })
+        {
+            pausedSince = -1;
+            return false;
+        }
+        var now = GameRuntime.Current.Time.unscaledTimeAsDouble;
+        if (pausedSince < 0)
+            pausedSince = now;
+        return now - pausedSince >= PauseGrace && Press("RESUMEButton");
+    }
+
+    private IEnumerator Fidget(AutoplayChaos restlessness)
+    {
+        restless = true;
+        yield return restlessness.Act(hands!);
+        restless = false;
     }
 
     /// <summary>An empty name field on the screen: clicked into, then typed into as a person would.</summary>
@@ -199,24 +231,12 @@ public sealed class AutoplayPlayer : Behaviour
 
     private bool Press(string name)
     {
-        var button = FindButton(name);
+        var button = ScreenButtons.Find(name);
         if (button is null)
             return false;
         Decide("press", ("button", name));
         StartCoroutine(Click(button));
         return true;
-    }
-
-    private Button? FindButton(string name)
-    {
-        buttons.Clear();
-        buttons.AddRange(Object.FindObjectsByType<Button>());
-        foreach (var button in buttons)
-        {
-            if (button.name == name && button.isActiveAndEnabled && button.interactable)
-                return button;
-        }
-        return null;
     }
 
     private IEnumerator Click(Button button) => Click(button.GetComponent<RectTransform>()!);
@@ -251,7 +271,7 @@ public sealed class AutoplayPlayer : Behaviour
             {
                 if (!waiting && !patient)
                     Decide("nothing_in_view", ("point", player.MovePoint));
-                yield return new WaitForSeconds(0.25f);
+                yield return new WaitForSecondsRealtime(0.25f);
                 busy = false;
                 yield break;
             }
@@ -285,13 +305,13 @@ public sealed class AutoplayPlayer : Behaviour
         var left = manager.EnemysLeft;
         hands.Next.WarpPointer(Centre).ReleaseMouse();
         yield return null;
-        yield return new WaitForSeconds(firing.FireDelayTime + 0.1f);
+        yield return new WaitForSecondsRealtime(firing.FireDelayTime + 0.1f);
         // A kill sends the player on 1.5 s later: another shot from here would go off as the walk starts.
         // (A falling load's kill does not move the player on, so the wait has an end.)
         if (manager.EnemysLeft < left)
         {
-            var until = GameRuntime.Current.Time.timeAsDouble + 2.5;
-            yield return new WaitUntil(() => GameManager.IsGameEnd || player.MovePoint != stop || GameRuntime.Current.Time.timeAsDouble >= until);
+            var until = GameRuntime.Current.Time.unscaledTimeAsDouble + 2.5;
+            yield return new WaitUntil(() => GameManager.IsGameEnd || player.MovePoint != stop || GameRuntime.Current.Time.unscaledTimeAsDouble >= until);
         }
         busy = false;
     }

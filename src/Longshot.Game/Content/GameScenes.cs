@@ -6,6 +6,11 @@ namespace Longshot.Game.Content;
 /// <summary>The build's scene list: what each build index holds and how it is built.</summary>
 public static class GameScenes
 {
+    private static readonly GameLocal<int> RegisteredMissions = new(0);
+
+    /// <summary>How many missions the running game's scene list holds; the campaign is done once the saved mission reaches it.</summary>
+    public static int MissionCount => RegisteredMissions.Value;
+
     /// <summary>The scenes with the missions shipped beside the executable.</summary>
     public static void Register(GameRuntime runtime) => Register(runtime, MissionLibrary.ShippedFolder);
 
@@ -22,6 +27,7 @@ public static class GameScenes
 
     public static void Register(GameRuntime runtime, IReadOnlyList<MissionPlan> missions)
     {
+        RegisteredMissions.Value = missions.Count;
         runtime.Scenes.Register(SceneNames.Boot, SceneNames.BootIndex, BootSceneBuilder.Build);
         runtime.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, MainMenuSceneBuilder.Build);
         runtime.Scenes.Register(SceneNames.Gameplay, SceneNames.GameplayIndex, _ => GameplaySceneBuilder.Build(missions));

@@ -69,6 +69,8 @@ public sealed class TryWeaponAndBulletScript : Behaviour
             return;
         }
         ads.TempShowVideoDialogueAtMissionStart = false;
+        // The mission starts again with the pack.
+        Trace.Record("mission_left", ("reason", "restart"));
         SceneManager.LoadScene(SceneNames.Gameplay);
     }
 

@@ -37,7 +37,7 @@ public sealed class AddtiveScript : Behaviour
             entry.SetActive(false);
         CustomAdsScript.Live?.SendLevel_Start(index, "normal");
         LevelNo = index + 1;
-        Trace.Record("mission_started", ("index", index), ("level", LevelNo));
+        Trace.Record("mission_started", ("index", index), ("level", LevelNo), ("time_scale", Time.timeScale));
         LoadLevel(LevelNo);
         IsMissionToMenuMode = CustomAdsScript.Live?.progressionType switch
         {
@@ -151,6 +151,7 @@ public sealed class AddtiveScript : Behaviour
     public void GotoMainMenuSettingButton()
     {
         StopAllCoroutines();
+        Trace.Record("mission_left", ("reason", "menu"));
         CustomAdsScript.Live?.SendLevel_EndLeave("normal");
         SceneManager.LoadScene(SceneNames.MainMenu);
     }

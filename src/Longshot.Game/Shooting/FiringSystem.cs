@@ -75,6 +75,9 @@ public sealed class FiringSystem : Behaviour
 
     protected override void Update()
     {
+        // The game held still (the pause screen, a dialog) holds the zoom: its motor falls silent until it moves again.
+        if (Time.timeScale == 0f)
+            StopZoomSound();
         if (GameManager.IsGameEnd)
             return;
 
@@ -267,10 +270,13 @@ public sealed class FiringSystem : Behaviour
         var target = Zoomto;
         SetZoom(z);
         yield return new WaitForSeconds(ZiDelay);
-        Audio_Manager.Live?.PlaySound(SoundNames.ScopeZoom);
-        zoomSounding = true;
         do
         {
+            if (!zoomSounding)
+            {
+                Audio_Manager.Live?.PlaySound(SoundNames.ScopeZoom);
+                zoomSounding = true;
+            }
             SetZoom(z);
             z -= ZoomDec;
             yield return new WaitForSeconds(ZDelay);

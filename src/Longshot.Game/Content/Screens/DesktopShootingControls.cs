@@ -45,7 +45,7 @@ public sealed class DesktopShootingControls : Behaviour
         var escape = Input.GetKeyDown(KeyCode.Escape);
         if (aiming && (escape || Input.GetMouseButtonDown(1)) && !IsCovered())
             firing!.CancelAim();
-        else if (escape && pause is not null)
+        else if (escape && pause is not null && !OverlaidFromOutside())
         {
             if (pause.IsOpen)
                 pause.Resume();
@@ -62,7 +62,13 @@ public sealed class DesktopShootingControls : Behaviour
     public bool IsCovered() =>
         slowmobullet.lstbult || GameManager.IsGameEnd || pause is { IsOpen: true }
         || shootingArea is not { activeInHierarchy: true }
-        || !AcceptsFirePress(new Vector2(Screen.width / 2f, Screen.height / 2f));
+        || !AcceptsFirePress(ScreenCentre);
+
+    /// <summary>An advert or a dialog, not one of the mission's own screens, is on top: Esc is not the mission's then.</summary>
+    private bool OverlaidFromOutside() =>
+        shootingArea is not null && UiSystem.Current.Raycast(ScreenCentre) is { } hit && hit.transform.root != shootingArea.transform.root;
+
+    private static Vector2 ScreenCentre => new(Screen.width / 2f, Screen.height / 2f);
 
     /// <summary>A press counts as a shot on the shooting area (track pad, fire button, edge zones) or on the bare world.</summary>
     private bool AcceptsFirePress(Vector2 position)
