@@ -34,4 +34,37 @@ public class AutoplayTests
         Assert.Equal("lose", run.Named("coins").Single()["why"]);
         Assert.Equal(60, run.Store.GetInt(StoreKeys.Gold));
     }
+
+    [Fact]
+    public void On_a_save_whose_campaign_is_done_the_autoplay_player_says_so_at_the_menu_and_plays_on()
+    {
+        using var folder = new TempFolder();
+        using (var store = KeyValueStore.Open(folder.File("settings.db")))
+            store.SetInt(StoreKeys.CurrentLevel, 16);
+        var trace = RunHeadless(folder, "--exit-on", "mission_started", "--max-seconds", "120");
+
+        var done = trace.FindIndex(l => l.Event == "autoplay" && l.Text("decision") == "campaign_done");
+        Assert.True(done >= 0, "the campaign was never said to be done");
+        Assert.True(trace.FindIndex(l => l.Event == "mission_started") > done);
+    }
+
+    [Fact]
+    public void With_no_connection_the_autoplay_player_answers_the_no_internet_dialog_wherever_it_comes_and_plays_on()
+    {
+        using var folder = new TempFolder();
+        var trace = RunHeadless(folder, "--offline", "--exit-on", "mission_won", "--max-seconds", "300");
+
+        Assert.True(trace.Count(l => l.Event == "dialog") >= 2, "the dialog came up once only");
+        Assert.Contains(trace, l => l.Event == "mission_won");
+    }
+
+    private static List<TraceInvariants.Line> RunHeadless(TempFolder folder, params string[] options)
+    {
+        var tracePath = folder.File("run.jsonl");
+        var errors = new StringWriter();
+        var code = global::Longshot.CommandLine.Run(
+            ["--headless", "--autoplay", "--data-dir", folder.Path, "--trace", tracePath, "--seed", "4", .. options], new StringWriter(), errors);
+        Assert.True(code == 0, errors.ToString());
+        return TraceInvariants.Read(tracePath);
+    }
 }

@@ -9,6 +9,8 @@ public class ChaosCampaignTests
     public void A_restless_autoplay_player_wins_the_campaign_keeping_every_rule_of_a_run(int seed)
     {
         using var folder = new TempFolder();
+        // The game's own lines (the log file would also hold those of tests running beside this one).
+        using var log = Log.Capture();
         var tracePath = folder.File("run.jsonl");
         var errors = new StringWriter();
         var code = global::Longshot.CommandLine.Run(
@@ -19,8 +21,8 @@ public class ChaosCampaignTests
 
         var trace = TraceInvariants.Read(tracePath);
         Assert.Empty(TraceInvariants.Breaks(trace));
-        Assert.Equal(15, trace.Select(l => l.Text("index")).Where((_, i) => trace[i].Event == "mission_won").Count());
+        Assert.Equal(15, trace.Count(l => l.Event == "mission_won"));
         Assert.Contains(trace, l => l.Event == "autoplay" && l.Text("decision") == "chaos");
-        Assert.DoesNotContain(File.ReadLines(folder.File("longshot.log")), l => l.Contains(" error: ", StringComparison.Ordinal));
+        Assert.Empty(log.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message));
     }
 }

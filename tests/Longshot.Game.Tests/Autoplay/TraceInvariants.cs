@@ -20,13 +20,17 @@ internal static class TraceInvariants
 
     public sealed record Line(double Time, string Event, JsonElement Fields)
     {
-        public string? Text(string field) => Fields.TryGetProperty(field, out var v) ? v.ToString() : null;
+        /// <summary>A field as the trace wrote it: strings bare, numbers and true or false as in the JSON.</summary>
+        public string? Text(string field) =>
+            !Fields.TryGetProperty(field, out var v) ? null : v.ValueKind == JsonValueKind.String ? v.GetString() : v.GetRawText();
 
         public override string ToString() => $"{Time.ToString("0.00", CultureInfo.InvariantCulture)} {Event}";
     }
 
-    public static List<Line> Read(string path) =>
-        [.. File.ReadLines(path).Select(l => JsonDocument.Parse(l).RootElement.Clone())
+    public static List<Line> Read(string path) => Parse(File.ReadLines(path));
+
+    public static List<Line> Parse(IEnumerable<string> lines) =>
+        [.. lines.Select(l => JsonDocument.Parse(l).RootElement.Clone())
             .Select(e => new Line(e.GetProperty("time").GetDouble(), e.GetProperty("event").GetString()!, e))];
 
     public static List<string> Breaks(IReadOnlyList<Line> trace)
@@ -45,8 +49,9 @@ internal static class TraceInvariants
         {
             if (open is null)
                 return;
-            var last = next?.Time ?? trace[^1].Time;
-            if (endings != 1 && (next is not null || last - open.Time > MissionSeconds))
+            // The run may stop while the last mission is still under way.
+            var underWay = next is null && endings == 0 && trace[^1].Time - open.Time <= MissionSeconds;
+            if (endings != 1 && !underWay)
                 breaks.Add($"the mission started at {open} ended {endings} times");
         }
         foreach (var line in trace)

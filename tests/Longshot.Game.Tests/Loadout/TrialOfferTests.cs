@@ -321,6 +321,8 @@ public class TrialOfferTests
         // The same mission again, or the next one; either way no offer holds the new start.
         Assert.Equal(offerAtStart ? 2 : 3, GlobalValues.CurrentLevel);
         Assert.Equal(2, game.Traces.Count(e => e.Name == "mission_started"));
+        // A replay ends the first start as a restart; moving on ends nothing that had begun.
+        Assert.Equal(offerAtStart ? ["restart"] : [], game.Traces.Where(e => e.Name == "mission_left").Select(e => e["reason"]));
         Assert.False(Loader.InGameTryPacks!.activeInHierarchy);
         AssertMissionShows(pack.GunID, pack.BulletID);
     }

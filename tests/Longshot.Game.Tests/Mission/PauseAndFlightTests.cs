@@ -158,4 +158,44 @@ public class PauseAndFlightTests
         Assert.False(motor.isPlaying);
         Assert.Contains(run.Named("sound_stopped"), e => e["name"] is SoundNames.ScopeZoom);
     }
+
+    [Fact]
+    public void The_zoom_motor_falls_silent_while_the_pause_screen_holds_the_zoom_and_hums_again_once_it_moves()
+    {
+        using var run = new MissionRun(savedMission: 1);
+        Assert.True(run.WaitForKillStop(), run.Describe());
+        var motor = Audio_Manager.Live!.Audios.Single(a => a.name == SoundNames.ScopeZoom).source!;
+        run.Tap();
+        Assert.True(run.RunUntil(() => motor.isPlaying, 3), "the zoom never started");
+        var fieldOfView = run.Firing.ScopeCameraObj!.fieldOfView;
+
+        Pause.Open();
+        run.Host.RunFrames(30);
+        Assert.False(motor.isPlaying);
+        Assert.Equal(fieldOfView, run.Firing.ScopeCameraObj.fieldOfView);
+
+        Pause.Resume();
+        Assert.True(run.RunUntil(() => motor.isPlaying, 1), "the motor stayed silent as the zoom went on");
+        Assert.True(run.RunUntil(() => !motor.isPlaying, 3), "the motor ran on after the zoom");
+        Assert.Equal(run.Firing.Zoomto, run.Firing.ScopeCameraObj.fieldOfView, 0.6f);
+    }
+
+    [Fact]
+    public void Escape_under_an_advert_leaves_the_mission_alone()
+    {
+        using var run = new MissionRun(savedMission: 1);
+        Assert.True(run.WaitForKillStop(), run.Describe());
+        // What an advert puts over the game: a screen of its own above the mission's, kept across scenes.
+        var advert = Longshot.Game.Content.UiBuilder.Screen("Advert", 25000);
+        Longshot.Game.Content.UiBuilder.Backdrop("Creative", advert, Longshot.Engine.Core.Color.black);
+        run.Host.RunFrames(1);
+
+        PressKey(run, KeyCode.Escape);
+        Assert.False(Pause.IsOpen);
+
+        Object.Destroy(advert.gameObject);
+        run.Host.RunFrames(1);
+        PressKey(run, KeyCode.Escape);
+        Assert.True(Pause.IsOpen);
+    }
 }
