@@ -198,4 +198,25 @@ public class PauseAndFlightTests
         PressKey(run, KeyCode.Escape);
         Assert.True(Pause.IsOpen);
     }
+
+    [Fact]
+    public void The_control_hint_steps_aside_while_the_pause_screen_is_open_and_comes_back_on_resume()
+    {
+        var withHint = TestMissions.All.Select((m, i) => i == 1 ? m with { Tutorial = new Longshot.Game.Content.Missions.TutorialPlan() } : m).ToList();
+        using var run = new MissionRun(savedMission: 1, missions: withHint);
+        Assert.True(run.WaitForKillStop(), run.Describe());
+        var hint = Object.FindFirstObjectByType<TutorialScript>()!.GetComponent<Canvas>()!;
+        Assert.True(hint.enabled);
+
+        Pause.Open();
+        run.Host.RunFrames(2);
+        Assert.False(hint.enabled);
+        // Nothing of the hint sits over the pause screen's buttons.
+        var resume = ButtonUnder(run.Manager.MainPanalSettings!, "RESUMEButton");
+        Assert.Same(resume, UiSystem.Current.Raycast(resume.GetComponent<RectTransform>()!.screenRect.center)?.GetComponentInParent<Button>());
+
+        run.Click(resume);
+        Assert.False(Pause.IsOpen);
+        Assert.True(hint.enabled);
+    }
 }

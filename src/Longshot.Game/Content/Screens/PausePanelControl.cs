@@ -1,3 +1,4 @@
+using Longshot.Engine.UI;
 using Longshot.Game.Frontend;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
@@ -5,12 +6,17 @@ using Longshot.Game.Shooting;
 
 namespace Longshot.Game.Content.Screens;
 
-/// <summary>The mission's pause screen: stops game time while open; its settings panel gives it back on resume.</summary>
+/// <summary>
+/// The mission's pause screen: stops game time while open; its settings panel gives it back on resume. The control
+/// hint, drawn above the mission's screens for the scope's sake, steps aside while it is open.
+/// </summary>
 public sealed class PausePanelControl : Behaviour
 {
     public GameObject? panel;
     public AddtiveScript? loader;
     public Settings_Script? settings;
+
+    private Canvas? hiddenHint;
 
     public bool IsOpen => panel is { activeSelf: true };
 
@@ -29,6 +35,12 @@ public sealed class PausePanelControl : Behaviour
         panel.SetActive(true);
         loader?.SettingsBtnPressed();
         Time.timeScale = 0f;
+        // Only its drawing: the hint's own timing goes on underneath.
+        if (Object.FindFirstObjectByType<TutorialScript>()?.GetComponent<Canvas>() is { enabled: true } hint)
+        {
+            hint.enabled = false;
+            hiddenHint = hint;
+        }
     }
 
     public void Resume()
@@ -38,6 +50,9 @@ public sealed class PausePanelControl : Behaviour
         panel!.SetActive(false);
         settings!.ResumeButton();
         loader?.SaveSettingsButton();
+        if (Object.IsAlive(hiddenHint))
+            hiddenHint.enabled = true;
+        hiddenHint = null;
     }
 
     public void LeaveToMenu()
