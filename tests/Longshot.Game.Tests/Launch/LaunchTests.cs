@@ -29,6 +29,9 @@ public class LaunchTests
     [InlineData("--safe-area", "notch")]
     [InlineData("--autoplay", "--autoplay-skill", "2")]
     [InlineData("--autoplay-skill", "0.5")]
+    [InlineData("--autoplay", "--autoplay-chaos", "1.5")]
+    [InlineData("--autoplay", "--autoplay-chaos", "-0.1")]
+    [InlineData("--autoplay-chaos", "0.2")]
     public void A_bad_command_line_exits_2_and_names_the_option(params string[] args)
     {
         var (code, errors) = Launch(args);
