@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Longshot.Engine.Input;
 using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
 using Longshot.Game.Outcome;
 using Longshot.Game.Platform.Desktop;
 
@@ -115,7 +116,7 @@ internal sealed class AutoplayChaos(float rate, long seed)
 
     private static IEnumerator Press(ScriptedInputSource hands, string? name)
     {
-        if (name is not null && ScreenButtons.Find(name) is { } button && button.GetComponent<Longshot.Engine.UI.RectTransform>() is { } rect)
+        if (name is not null && ScreenButtons.Find(name) is { } button && button.GetComponent<RectTransform>() is { } rect)
             yield return Tap(hands, rect.screenRect.center, 0);
     }
 

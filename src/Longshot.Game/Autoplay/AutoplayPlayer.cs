@@ -56,7 +56,6 @@ public sealed class AutoplayPlayer : Behaviour
     private ScriptedInputSource? hands;
     private RandomSource luck = new(1);
     private bool busy;
-    private int missionCount;
     private bool campaignDone;
     private GameObject? shownPanel;
     private double shownSince;
@@ -96,7 +95,6 @@ public sealed class AutoplayPlayer : Behaviour
             StartCoroutine(Fidget(chaos));
         if (busy)
             return;
-        missionCount = GameScenes.MissionCount;
         trialPackOffer = Object.FindFirstObjectByType<AddtiveScript>()?.InGameTryPacks;
         if (PressScreenButton())
             return;
@@ -138,6 +136,7 @@ public sealed class AutoplayPlayer : Behaviour
         }
         if (Press("LATERButton"))
             return true;
+        var missionCount = GameScenes.MissionCount;
         if (!campaignDone && missionCount > 0 && GlobalValues.CurrentLevel >= missionCount && SceneManager.GetActiveScene().name == SceneNames.MainMenu)
         {
             campaignDone = true;

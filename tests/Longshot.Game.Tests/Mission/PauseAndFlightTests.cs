@@ -95,17 +95,11 @@ public class PauseAndFlightTests
         using var run = new MissionRun(savedMission: 1);
         Assert.True(run.WaitForKillStop(), run.Describe());
         Pause.Open();
-        Action press = driver switch
+        var (press, release) = driver switch
         {
-            "mouse" => () => run.Script.Next.WarpPointer(MissionRun.Centre).PressMouse(),
-            "space" => () => run.Script.Next.PressKey(KeyCode.Space),
-            _ => () => run.Script.Next.SetGamepad(1f, Vector2.Zero),
-        };
-        Action release = driver switch
-        {
-            "mouse" => () => run.Script.Next.ReleaseMouse(),
-            "space" => () => run.Script.Next.ReleaseKey(KeyCode.Space),
-            _ => () => run.Script.Next.SetGamepad(0f, Vector2.Zero),
+            "mouse" => ((Action)(() => run.Script.Next.WarpPointer(MissionRun.Centre).PressMouse()), (Action)(() => run.Script.Next.ReleaseMouse())),
+            "space" => (() => run.Script.Next.PressKey(KeyCode.Space), () => run.Script.Next.ReleaseKey(KeyCode.Space)),
+            _ => (() => run.Script.Next.SetGamepad(1f, Vector2.Zero), () => run.Script.Next.SetGamepad(0f, Vector2.Zero)),
         };
 
         run.Script.Next.SetGamepad(0f, Vector2.Zero);
