@@ -9,10 +9,14 @@ namespace Longshot.Engine.Core;
 /// </summary>
 public sealed class GameRuntime : IDisposable
 {
+    #pragma warning disable RS0030 // Per thread, not per game: the running game is what a thread is running: this is where the game-local values hang from.
     [ThreadStatic] private static GameRuntime? current;
+    #pragma warning restore RS0030
 
     private readonly Dictionary<Type, IRuntimeService> services = [];
-    private readonly Dictionary<object, object?> locals = new(ReferenceEqualityComparer.Instance);
+    private static int localSlots;
+    // This game's copies of the GameLocal values, by slot; each is a LocalSlot<T> once the value has been set.
+    private object?[] locals = [];
     private bool shutDown;
 
     public GameRuntime(long seed = 0, KeyValueStore? store = null)
@@ -68,9 +72,17 @@ public sealed class GameRuntime : IDisposable
     public T? FindService<T>() where T : class, IRuntimeService =>
         services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    internal bool TryGetLocal(object key, out object? value) => locals.TryGetValue(key, out value);
+    /// <summary>A slot for a new <see cref="GameLocal{T}"/>, the same in every game.</summary>
+    internal static int NewLocalSlot() => Interlocked.Increment(ref localSlots) - 1;
 
-    internal void SetLocal(object key, object? value) => locals[key] = value;
+    internal LocalSlot<T>? FindLocal<T>(int slot) => slot < locals.Length ? locals[slot] as LocalSlot<T> : null;
+
+    internal LocalSlot<T> Local<T>(int slot, T initialValue)
+    {
+        if (slot >= locals.Length)
+            Array.Resize(ref locals, Math.Max(slot + 1, locals.Length * 2));
+        return locals[slot] as LocalSlot<T> ?? (LocalSlot<T>)(locals[slot] = new LocalSlot<T>(initialValue));
+    }
 
     /// <summary>Input is read here, first thing in a frame.</summary>
     public event Action? InputPhase;

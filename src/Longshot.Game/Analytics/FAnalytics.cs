@@ -9,8 +9,14 @@ namespace VornakMediation;
 /// </summary>
 public sealed class FAnalytics : Behaviour
 {
+    private static readonly GameLocal<FAnalytics?> Shared = new(null);
+
     /// <summary>Set when created. Per game thread, so headless games can run side by side.</summary>
-    [ThreadStatic] public static FAnalytics? Instance;
+    public static FAnalytics? Instance
+    {
+        get => Shared.Value;
+        set => Shared.Value = value;
+    }
 
     /// <summary>The service's default application, once its dependencies are resolved.</summary>
     public volatile AnalyticsAppHandle? app;

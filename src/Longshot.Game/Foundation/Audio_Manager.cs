@@ -13,7 +13,13 @@ public class Audio_Manager : Behaviour
     public float NormalMusicVolume = 0.6f;
     public List<Audio_Variables> Audios = [];
 
-    [ThreadStatic] public static Audio_Manager? instance;
+    private static readonly GameLocal<Audio_Manager?> Shared = new(null);
+
+    public static Audio_Manager? instance
+    {
+        get => Shared.Value;
+        set => Shared.Value = value;
+    }
 
     /// <summary>The shared manager while it lives; null between scenes, when sounds are simply skipped.</summary>
     public static Audio_Manager? Live => Object.IsAlive(instance) ? instance : null;

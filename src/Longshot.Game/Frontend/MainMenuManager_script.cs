@@ -18,7 +18,13 @@ namespace Longshot.Game.Frontend;
 /// </summary>
 public sealed class MainMenuManager_script : Behaviour
 {
-    [ThreadStatic] public static MainMenuManager_script? instance;
+    private static readonly GameLocal<MainMenuManager_script?> Shared = new(null);
+
+    public static MainMenuManager_script? instance
+    {
+        get => Shared.Value;
+        set => Shared.Value = value;
+    }
 
     public static MainMenuManager_script? Live => Object.IsAlive(instance) ? instance : null;
 

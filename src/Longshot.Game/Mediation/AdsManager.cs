@@ -8,8 +8,14 @@ namespace VornakMediation;
 /// </summary>
 public sealed class AdsManager : Behaviour
 {
+    private static readonly GameLocal<AdsManager?> Shared = new(null);
+
     /// <summary>Set by each gate when it is created; per game thread.</summary>
-    [ThreadStatic] public static AdsManager? Instance;
+    public static AdsManager? Instance
+    {
+        get => Shared.Value;
+        set => Shared.Value = value;
+    }
 
     /// <summary>The shared gate while it lives.</summary>
     public static AdsManager? Live => Object.IsAlive(Instance) ? Instance : null;

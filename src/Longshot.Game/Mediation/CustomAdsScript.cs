@@ -13,8 +13,14 @@ namespace VornakMediation;
 /// </summary>
 public sealed partial class CustomAdsScript : Behaviour
 {
+    private static readonly GameLocal<CustomAdsScript?> Shared = new(null);
+
     /// <summary>Set by each facade when it is created. Per game thread, so headless games can run side by side.</summary>
-    [ThreadStatic] public static CustomAdsScript? Instance;
+    public static CustomAdsScript? Instance
+    {
+        get => Shared.Value;
+        set => Shared.Value = value;
+    }
 
     private static readonly GameLocal<bool> AppOpenUsed = new(false);
 

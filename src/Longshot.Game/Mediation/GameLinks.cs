@@ -5,7 +5,13 @@ namespace VornakMediation;
 /// <summary>The addresses of the rating page, the more-games page and the privacy policy, and opening them.</summary>
 public sealed class GameLinks : Behaviour
 {
-    [ThreadStatic] public static GameLinks? Instance;
+    private static readonly GameLocal<GameLinks?> Shared = new(null);
+
+    public static GameLinks? Instance
+    {
+        get => Shared.Value;
+        set => Shared.Value = value;
+    }
 
     /// <summary>The shared links holder while it lives.</summary>
     public static GameLinks? Live => Object.IsAlive(Instance) ? Instance : null;

@@ -11,7 +11,13 @@ namespace VornakMediation;
 /// </summary>
 public sealed class MaxAds : Behaviour
 {
-    [ThreadStatic] public static MaxAds? Instance;
+    private static readonly GameLocal<MaxAds?> Shared = new(null);
+
+    public static MaxAds? Instance
+    {
+        get => Shared.Value;
+        set => Shared.Value = value;
+    }
 
     private static readonly GameLocal<bool> SquareShowing = new(false);
     private static readonly GameLocal<bool> SimpleShowing = new(false);

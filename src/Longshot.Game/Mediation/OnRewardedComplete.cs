@@ -3,7 +3,13 @@ namespace VornakMediation;
 /// <summary>Turns a rewarded video that earned its reward into the game's reward. One per run.</summary>
 public sealed class OnRewardedComplete : Behaviour
 {
-    [ThreadStatic] public static OnRewardedComplete? instance;
+    private static readonly GameLocal<OnRewardedComplete?> Shared = new(null);
+
+    public static OnRewardedComplete? instance
+    {
+        get => Shared.Value;
+        set => Shared.Value = value;
+    }
 
     /// <summary>The shared reward object while it lives.</summary>
     public static OnRewardedComplete? Live => Object.IsAlive(instance) ? instance : null;

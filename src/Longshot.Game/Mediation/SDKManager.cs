@@ -12,8 +12,14 @@ namespace VornakMediation;
 /// </summary>
 public sealed partial class SDKManager : Behaviour
 {
+    private static readonly GameLocal<SDKManager?> Shared = new(null);
+
     /// <summary>The first manager created; later ones do not replace it. Per game thread, so headless games can run side by side.</summary>
-    [ThreadStatic] public static SDKManager? Instance;
+    public static SDKManager? Instance
+    {
+        get => Shared.Value;
+        set => Shared.Value = value;
+    }
 
     private static readonly GameLocal<bool> AdShowing = new(false);
 

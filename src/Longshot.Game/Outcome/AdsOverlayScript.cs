@@ -13,7 +13,13 @@ namespace Longshot.Game.Outcome;
 /// </summary>
 public sealed class AdsOverlayScript : Behaviour
 {
-    [ThreadStatic] public static AdsOverlayScript? instance;
+    private static readonly GameLocal<AdsOverlayScript?> Shared = new(null);
+
+    public static AdsOverlayScript? instance
+    {
+        get => Shared.Value;
+        set => Shared.Value = value;
+    }
 
     public static AdsOverlayScript? Live => Object.IsAlive(instance) ? instance : null;
 

@@ -10,7 +10,13 @@ namespace Longshot.Game.Outcome;
 /// </summary>
 public sealed class ChanceTimeout_Script : Behaviour
 {
-    [ThreadStatic] public static ChanceTimeout_Script? Instance;
+    private static readonly GameLocal<ChanceTimeout_Script?> Shared = new(null);
+
+    public static ChanceTimeout_Script? Instance
+    {
+        get => Shared.Value;
+        set => Shared.Value = value;
+    }
 
     public Image? TimeOutFiller;
     public Text? TimeOutText;

@@ -19,11 +19,31 @@ namespace Longshot.Game.Outcome;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
+    private static readonly GameLocal<bool> IsGameEndLocal = new(false);
+
     /// <summary>The mission has ended: movement, firing and enemies stop reacting.</summary>
-    [ThreadStatic] public static bool IsGameEnd;
+    public static bool IsGameEnd
+    {
+        get => IsGameEndLocal.Value;
+        set => IsGameEndLocal.Value = value;
+    }
+
+    private static readonly GameLocal<bool> IsGameWonLocal = new(false);
+
     /// <summary>Won, or a heavy object released: no second-chance offer while true.</summary>
-    [ThreadStatic] public static bool IsGameWon;
-    [ThreadStatic] public static GameManager? instance;
+    public static bool IsGameWon
+    {
+        get => IsGameWonLocal.Value;
+        set => IsGameWonLocal.Value = value;
+    }
+
+    private static readonly GameLocal<GameManager?> Shared = new(null);
+
+    public static GameManager? instance
+    {
+        get => Shared.Value;
+        set => Shared.Value = value;
+    }
 
     public FiringSystem? firingSystem;
     public PlayerMovement? playerMovement;

@@ -21,8 +21,14 @@ public sealed class PlayerMovement : Behaviour
     /// <summary>Straight-line distance, inclusive, at which a point counts as reached.</summary>
     public const float ArrivalDistance = 0.2f;
 
+    private static readonly GameLocal<bool> DoNextMoveLocal = new(false);
+
     /// <summary>A kill asks the player to move on. Per game thread, like every shared flag.</summary>
-    [ThreadStatic] public static bool DoNextMove;
+    public static bool DoNextMove
+    {
+        get => DoNextMoveLocal.Value;
+        set => DoNextMoveLocal.Value = value;
+    }
 
     public Animator? PlayerAnim;
     public float WalkingSpeed = 3f;

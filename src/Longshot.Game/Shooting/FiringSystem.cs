@@ -19,15 +19,22 @@ namespace Longshot.Game.Shooting;
 /// </summary>
 public sealed class FiringSystem : Behaviour
 {
-    /// <summary>The last shot hit nothing that matters; human enemies react to it.</summary>
-    [ThreadStatic] public static bool PlayerMissed;
-    /// <summary>The next press of the fire control only raises the scope. Starts true on every game thread.</summary>
-    [ThreadStatic] private static bool firstPressCleared;
+    private static readonly GameLocal<bool> PlayerMissedLocal = new(false);
 
+    /// <summary>The last shot hit nothing that matters; human enemies react to it.</summary>
+    public static bool PlayerMissed
+    {
+        get => PlayerMissedLocal.Value;
+        set => PlayerMissedLocal.Value = value;
+    }
+
+    private static readonly GameLocal<bool> FirstPressLocal = new(true);
+
+    /// <summary>The next press of the fire control only raises the scope.</summary>
     public static bool FirstPress
     {
-        get => !firstPressCleared;
-        set => firstPressCleared = !value;
+        get => FirstPressLocal.Value;
+        set => FirstPressLocal.Value = value;
     }
 
     public PlayerMovement? playerMovement;

@@ -33,8 +33,14 @@ public sealed class slowmobullet : Behaviour
     private const float ArrivedDistance = 0.001f;
     private const float InterfaceReturnSeconds = 2f;
 
+    private static readonly GameLocal<bool> LstbultLocal = new(false);
+
     /// <summary>A slow-motion bullet is in flight (the second-chance offer waits for it).</summary>
-    [ThreadStatic] public static bool lstbult;
+    public static bool lstbult
+    {
+        get => LstbultLocal.Value;
+        set => LstbultLocal.Value = value;
+    }
 
     public float speed = 100f;
     public Transform? target;

@@ -19,4 +19,25 @@ public class GameLocalTests
             Assert.Equal(720, Screen.height);
         }
     }
+
+    private static readonly GameLocal<bool> Flag = new(true);
+    private static readonly GameLocal<bool> OtherFlag = new(false);
+    private static readonly GameLocal<string?> Name = new(null);
+
+    [Fact]
+    public void Each_value_starts_at_its_own_initial_value_and_keeps_to_itself_in_every_game()
+    {
+        using (new GameRuntime())
+        {
+            Assert.Equal((true, false, null), (Flag.Value, OtherFlag.Value, Name.Value));
+            Flag.Value = false;
+            OtherFlag.Value = true;
+            Name.Value = "first";
+            Assert.Equal((false, true, "first"), (Flag.Value, OtherFlag.Value, Name.Value));
+        }
+        // Between games a value reads as its initial value; a new game starts from it again.
+        Assert.True(Flag.Value);
+        using (new GameRuntime())
+            Assert.Equal((true, false, null), (Flag.Value, OtherFlag.Value, Name.Value));
+    }
 }

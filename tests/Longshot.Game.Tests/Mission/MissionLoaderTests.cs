@@ -182,7 +182,8 @@ public class MissionLoaderTests
             var facade = new GameObject("Ads").AddComponent<VornakMediation.CustomAdsScript>();
             facade.ShowVideoDialogueAtMissionStart = facade.TempShowVideoDialogueAtMissionStart = true;
         }
-        Assert.NotNull(VornakMediation.CustomAdsScript.Instance);
+        // The shared instance went with its game.
+        Assert.Null(VornakMediation.CustomAdsScript.Instance);
 
         // Mission 3 is where the mission-start offer would hold the player.
         using var run = new MissionRun(savedMission: 2);

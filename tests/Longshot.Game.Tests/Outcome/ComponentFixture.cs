@@ -33,12 +33,6 @@ public sealed class ComponentFixture : IDisposable
             if (e.Name == "sound")
                 Sounds.Add($"{e["name"]} {e["clip"]}");
         };
-        GameManager.IsGameEnd = false;
-        GameManager.IsGameWon = false;
-        PlayerMovement.DoNextMove = false;
-        FiringSystem.PlayerMissed = false;
-        FiringSystem.FirstPress = true;
-        slowmobullet.lstbult = false;
     }
 
     public GameRuntime Runtime { get; }

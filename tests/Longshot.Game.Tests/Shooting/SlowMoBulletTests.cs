@@ -36,9 +36,6 @@ public sealed class SlowMoBulletTests : IDisposable
     {
         host = new HeadlessHost(runtime, Frame);
         PhysicsWorld.Current.Deterministic = true;
-        // Statics of the game live on the thread; a previous test on it must not leak in.
-        slowmobullet.lstbult = false;
-        GameManager.instance = null;
         runtime.Trace.Recorded += e =>
         {
             if (e.Name == "kill")
