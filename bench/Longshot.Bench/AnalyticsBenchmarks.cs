@@ -45,7 +45,7 @@ internal static class AnalyticsBenchmarks
         {
             using var runtime = new GameRuntime();
             var database = AnalyticsDatabase.Open(Path.Combine(folder, AnalyticsDatabase.FileName));
-            AnalyticsServices.Database = database;
+            DesktopPlatform.AnalyticsDatabase = database;
             var manager = new GameObject("Mediation").AddComponent<AnalyticsManager>();
             // Warm up the code paths and let the writer open the file.
             for (var i = 0; i < 20_000; i++)

@@ -1,6 +1,7 @@
 using Longshot.Bench;
 
 // Runs the benchmarks (all, or those named) and prints one line per figure: "name: value unit".
+Longshot.Game.Platform.Desktop.DesktopPlatform.Install();
 var quick = args.Contains("--quick");
 var wanted = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
 var all = Benchmarks.All;

@@ -14,6 +14,7 @@ internal static class GameLauncher
 {
     public static int Run(LaunchOptions options, TextWriter error)
     {
+        DesktopPlatform.Install();
         // Sinks are process-wide and may be written from another thread, so the writer is synchronised.
         var errorLines = TextWriter.Synchronized(error);
         using var stderr = Log.AddSink((level, message) => errorLines.WriteLine(Log.Format(level, message)));
@@ -53,7 +54,7 @@ internal static class GameLauncher
                 // Runs on with the game's unscaled time, so a headless run sees the same hours pass as it plays.
                 if (options.Now is { } start)
                     Clock.StartAt(start, () => TimeSpan.FromSeconds(runtime.Time.unscaledTimeAsDouble));
-                AnalyticsServices.Database = analytics;
+                DesktopPlatform.AnalyticsDatabase = analytics;
                 // The data folder's copies of the build settings and the remote values come first.
                 VornakMediation.MediationFiles.DataFolder = dataDir;
                 // A window may open the browser and the network settings; a headless run only logs them.

@@ -1,39 +1,30 @@
-using Longshot.Game.Platform.Desktop;
-
 namespace Longshot.Game.Platform;
 
 /// <summary>
-/// The analytics services of one game: desktop stand-ins recording into <see cref="Database"/> unless the host
-/// sets others. The event analytics service may be absent (null): its events are then dropped.
+/// The analytics services of one game: what the installed platform makes unless the host or a test sets others.
+/// The event analytics service may be absent (null): its events are then dropped.
 /// </summary>
 public static class AnalyticsServices
 {
-    private static readonly AnalyticsDatabase Nowhere = AnalyticsDatabase.Discard();
     private static readonly GameLocal<Chosen?> Local = new(null);
 
     private static Chosen Current => Local.Value ?? (Local.Value = new Chosen());
 
     /// <summary>
-    /// Where the stand-ins record (nowhere until the host opens the data folder's file). Setting it remakes the
-    /// stand-ins that were not chosen by hand, so they record into the new one.
+    /// Forgets the services that were not chosen by hand, so the next use makes them afresh from the platform
+    /// (the desktop platform does this when it is given the data folder's file to record into).
     /// </summary>
-    public static AnalyticsDatabase Database
+    public static void Renew()
     {
-        get => Current.Database;
-        set
-        {
-            ArgumentNullException.ThrowIfNull(value);
-            var chosen = Current;
-            chosen.Database = value;
-            if (!chosen.EventChosen)
-                chosen.Event = null;
-            if (!chosen.SecondChosen)
-                chosen.Second = null;
-            if (!chosen.FirstChosen)
-                chosen.First = null;
-            if (!chosen.AttributionChosen)
-                chosen.Attribution = null;
-        }
+        var chosen = Current;
+        if (!chosen.EventChosen)
+            chosen.Event = null;
+        if (!chosen.SecondChosen)
+            chosen.Second = null;
+        if (!chosen.FirstChosen)
+            chosen.First = null;
+        if (!chosen.AttributionChosen)
+            chosen.Attribution = null;
     }
 
     public static IEventAnalyticsService? EventAnalytics
@@ -41,7 +32,7 @@ public static class AnalyticsServices
         get
         {
             var chosen = Current;
-            return chosen.EventChosen ? chosen.Event : chosen.Event ??= new DesktopEventAnalytics(chosen.Database);
+            return chosen.EventChosen ? chosen.Event : chosen.Event ??= PlatformServices.Installed.EventAnalytics();
         }
         set
         {
@@ -56,7 +47,7 @@ public static class AnalyticsServices
         get
         {
             var chosen = Current;
-            return chosen.Second ??= new DesktopSecondAnalytics(chosen.Database, () => RemoteConfigFile.Read().GameAnalyticsValues);
+            return chosen.Second ??= PlatformServices.Installed.SecondAnalytics();
         }
         set
         {
@@ -72,7 +63,7 @@ public static class AnalyticsServices
         get
         {
             var chosen = Current;
-            return chosen.First ??= new DesktopFirstAnalytics(chosen.Database);
+            return chosen.First ??= PlatformServices.Installed.FirstAnalytics();
         }
         set
         {
@@ -88,7 +79,7 @@ public static class AnalyticsServices
         get
         {
             var chosen = Current;
-            return chosen.Attribution ??= new DesktopAttribution(chosen.Database);
+            return chosen.Attribution ??= PlatformServices.Installed.Attribution();
         }
         set
         {
@@ -101,7 +92,6 @@ public static class AnalyticsServices
 
     private sealed class Chosen
     {
-        public AnalyticsDatabase Database = Nowhere;
         public IEventAnalyticsService? Event;
         public ISecondAnalyticsService? Second;
         public IFirstAnalyticsService? First;

@@ -1,16 +1,15 @@
 using Longshot.Game.Foundation;
-using Longshot.Game.Platform.Desktop;
 
 namespace Longshot.Game.Platform;
 
-/// <summary>Where the game's haptic pulses go: one device per game, a desktop stand-in unless the host sets another.</summary>
+/// <summary>Where the game's haptic pulses go: one device per game, what the installed platform makes unless the host or a test sets another.</summary>
 public static class Haptics
 {
     private static readonly GameLocal<IHaptics?> Device = new(null);
 
     public static IHaptics Current
     {
-        get => Device.Value ?? (Device.Value = new DesktopHaptics());
+        get => Device.Value ?? (Device.Value = PlatformServices.Installed.Haptics());
         set => Device.Value = value;
     }
 

@@ -18,7 +18,7 @@ internal sealed class AnalyticsGame : IDisposable
         Host = new HeadlessHost(Runtime, frameSeconds);
         DatabasePath = folder.File(AnalyticsDatabase.FileName);
         Database = AnalyticsDatabase.Open(DatabasePath);
-        AnalyticsServices.Database = Database;
+        DesktopPlatform.AnalyticsDatabase = Database;
         Mediation = new GameObject("Mediation");
         Manager = Mediation.AddComponent<AnalyticsManager>();
     }
