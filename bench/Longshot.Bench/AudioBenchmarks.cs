@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Hosting;
-using Longshot.Game.Content.Sound;
 using Longshot.Game.Foundation;
+using Longshot.Game.Art.Models;
+using Longshot.Game.Art.Sound;
 
 namespace Longshot.Bench;
 

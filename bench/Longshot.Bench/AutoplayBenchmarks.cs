@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Autoplay;
-using Longshot.Game.Content;
 using Longshot.Game.Mission;
+using Longshot.Game.Scenes;
 
 namespace Longshot.Bench;
 

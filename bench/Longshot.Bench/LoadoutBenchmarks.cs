@@ -2,12 +2,12 @@ using System.Diagnostics;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
-using Longshot.Game.Content;
-using Longshot.Game.Content.Catalogue;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Loadout;
 using Longshot.Game.Mission;
+using Longshot.Game.Data.Catalogue;
+using Longshot.Game.Scenes;
 
 namespace Longshot.Bench;
 

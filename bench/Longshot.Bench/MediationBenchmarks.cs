@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Longshot.Engine.Hosting;
-using Longshot.Game.Content;
 using Longshot.Game.Mission;
+using Longshot.Game.Scenes;
 
 namespace Longshot.Bench;
 

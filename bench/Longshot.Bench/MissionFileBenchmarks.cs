@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using Longshot.Game.Content;
-using Longshot.Game.Content.Missions;
+using Longshot.Game.Data.Missions;
+using Longshot.Game.Scenes;
+using Longshot.Game.Scenes.Missions;
 
 namespace Longshot.Bench;
 

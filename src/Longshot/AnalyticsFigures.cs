@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longshot.Game.Platform.Desktop;
 using Microsoft.Data.Sqlite;
+using Longshot.Game.Platform.Analytics;
 
 namespace Longshot;
 
@@ -215,8 +216,8 @@ internal sealed class AnalyticsFigures
 
     private static string SourceNetwork(string source) => source switch
     {
-        Game.Platform.AdRevenueRecord.MediationSource => "max",
-        Game.Platform.AdRevenueRecord.AdmobSource => "admob",
+        Game.Platform.Analytics.AdRevenueRecord.MediationSource => "max",
+        Game.Platform.Analytics.AdRevenueRecord.AdmobSource => "admob",
         _ => source,
     };
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Longshot.Game.Platform;
+using Longshot.Game.Platform.Ads;
+using Longshot.Game.Platform.Analytics;
 
 namespace VornakMediation;
 

@@ -4,11 +4,11 @@ using System.Numerics;
 using Longshot.Engine.Input;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
-using Longshot.Game.Content;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
 using Longshot.Game.Platform.Desktop;
+using Longshot.Game.Scenes;
 
 namespace Longshot.Game.Autoplay;
 

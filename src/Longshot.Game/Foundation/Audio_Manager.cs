@@ -1,4 +1,5 @@
 using Longshot.Engine.Audio;
+using Longshot.Game.Art.Sound;
 
 namespace Longshot.Game.Foundation;
 

@@ -1,3 +1,5 @@
+using Longshot.Game.Art.Sound;
+
 namespace Longshot.Game.Foundation;
 
 /// <summary>Which settings switch governs a sound entry's volume.</summary>

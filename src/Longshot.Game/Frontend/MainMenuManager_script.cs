@@ -7,6 +7,7 @@ using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
 using Longshot.Game.Player;
 using VornakMediation;
+using Longshot.Game.Scenes.Screens;
 using AnimationComponent = Longshot.Engine.Animation.Animation;
 
 namespace Longshot.Game.Frontend;

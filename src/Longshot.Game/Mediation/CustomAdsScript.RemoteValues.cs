@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Longshot.Game.Platform;
+using Longshot.Game.Platform.Analytics;
 
 namespace VornakMediation;
 

@@ -3,6 +3,7 @@ using Longshot.Game.Foundation;
 using Longshot.Game.Loadout;
 using Longshot.Game.Outcome;
 using Longshot.Game.Platform;
+using Longshot.Game.Platform.Devices;
 
 namespace VornakMediation;
 

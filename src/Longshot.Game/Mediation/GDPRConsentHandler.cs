@@ -1,5 +1,7 @@
 using System.Collections;
 using Longshot.Game.Platform;
+using Longshot.Game.Platform.Consent;
+using Longshot.Game.Platform.Devices;
 
 namespace VornakMediation;
 

@@ -1,4 +1,5 @@
 using Longshot.Game.Platform;
+using Longshot.Game.Platform.Devices;
 
 namespace VornakMediation;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Longshot.Game.Platform;
+using Longshot.Game.Platform.Ads;
+using Longshot.Game.Platform.Analytics;
 
 namespace VornakMediation;
 

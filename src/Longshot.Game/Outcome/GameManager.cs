@@ -10,6 +10,7 @@ using Longshot.Game.Platform;
 using Longshot.Game.Player;
 using Longshot.Game.Shooting;
 using VornakMediation;
+using Longshot.Game.Platform.Indicators;
 
 namespace Longshot.Game.Outcome;
 

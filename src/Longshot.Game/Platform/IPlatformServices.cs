@@ -1,3 +1,9 @@
+using Longshot.Game.Platform.Ads;
+using Longshot.Game.Platform.Analytics;
+using Longshot.Game.Platform.Consent;
+using Longshot.Game.Platform.Devices;
+using Longshot.Game.Platform.Online;
+
 namespace Longshot.Game.Platform;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Game.Foundation;
 using Longshot.Game.Platform;
+using Longshot.Game.Platform.Devices;
 using Input = Longshot.Engine.Input.Input;
 
 namespace Longshot.Game.Player;

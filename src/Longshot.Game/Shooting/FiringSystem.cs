@@ -8,6 +8,7 @@ using Longshot.Game.Outcome;
 using Longshot.Game.Platform;
 using Longshot.Game.Player;
 using Longshot.Game.World;
+using Longshot.Game.Platform.Devices;
 using Input = Longshot.Engine.Input.Input;
 using PhysicsQuery = Longshot.Engine.Physics.Physics;
 

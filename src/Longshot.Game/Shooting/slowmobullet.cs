@@ -9,6 +9,7 @@ using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
 using Longshot.Game.Platform;
 using Longshot.Game.World;
+using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Shooting;
 

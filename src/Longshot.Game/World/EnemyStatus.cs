@@ -7,6 +7,7 @@ using Longshot.Game.Foundation;
 using Longshot.Game.Outcome;
 using Longshot.Game.Player;
 using Longshot.Game.Shooting;
+using Longshot.Game.Art.Models;
 
 namespace Longshot.Game.World;
 

@@ -1,5 +1,7 @@
 using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Platform;
+using Longshot.Game.Platform.Analytics;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Analytics;
 

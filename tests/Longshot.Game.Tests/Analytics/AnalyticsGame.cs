@@ -3,6 +3,7 @@ using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
 using Microsoft.Data.Sqlite;
 using VornakMediation;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Analytics;
 

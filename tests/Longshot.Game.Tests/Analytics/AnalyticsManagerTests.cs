@@ -1,6 +1,8 @@
 using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
 using VornakMediation;
+using Longshot.Game.Platform.Ads;
+using Longshot.Game.Platform.Analytics;
 
 namespace Longshot.Game.Tests.Analytics;
 

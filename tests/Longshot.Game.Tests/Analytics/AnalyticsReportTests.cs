@@ -1,6 +1,8 @@
 using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
 using VornakMediation;
+using Longshot.Game.Platform.Ads;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Analytics;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Longshot.Engine.Storage;
 using Longshot.Game.Foundation;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Autoplay;
 

@@ -1,3 +1,5 @@
+using Longshot.Game.Tests.Support;
+
 namespace Longshot.Game.Tests.Autoplay;
 
 public class ChaosCampaignTests

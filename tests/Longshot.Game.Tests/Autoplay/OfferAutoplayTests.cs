@@ -1,11 +1,13 @@
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Game.Autoplay;
-using Longshot.Game.Content;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
 using Longshot.Game.Tests.Mission;
+using Longshot.Game.Data.Missions;
+using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Autoplay;
 

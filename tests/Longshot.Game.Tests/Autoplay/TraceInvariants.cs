@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Longshot.Game.Foundation;
+using Longshot.Game.Art.Models;
 
 namespace Longshot.Game.Tests.Autoplay;
 

@@ -1,7 +1,9 @@
 using Longshot.Engine.Audio;
 using Longshot.Engine.Hosting;
-using Longshot.Game.Content.Sound;
 using Longshot.Game.Foundation;
+using Longshot.Game.Art.Models;
+using Longshot.Game.Art.Sound;
+using Longshot.Game.Scenes.Screens;
 
 namespace Longshot.Game.Tests.Foundation;
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Longshot.Engine.Storage;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Foundation;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Frontend;
 

@@ -3,9 +3,9 @@ using System.Numerics;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
-using Longshot.Game.Content;
-using Longshot.Game.Content.Screens;
 using Longshot.Game.Frontend;
+using Longshot.Game.Scenes.Screens;
+using Longshot.Game.Ui;
 
 namespace Longshot.Game.Tests.Frontend;
 

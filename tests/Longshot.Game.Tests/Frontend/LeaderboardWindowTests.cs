@@ -1,7 +1,8 @@
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Rendering;
-using Longshot.Game.Content;
-using Longshot.Game.Content.Screens;
+using Longshot.Game.Scenes.Screens;
+using Longshot.Game.Tests.Support;
+using Longshot.Game.Ui;
 using Rl = Raylib_cs.Raylib;
 
 namespace Longshot.Game.Tests.Frontend;

@@ -1,11 +1,12 @@
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
-using Longshot.Game.Content;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Mission;
 using VornakMediation;
+using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Frontend;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
-using Longshot.Game.Content;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
+using Longshot.Game.Tests.Support;
+using Longshot.Game.Ui;
 using Rl = Raylib_cs.Raylib;
 
 namespace Longshot.Game.Tests.Frontend;

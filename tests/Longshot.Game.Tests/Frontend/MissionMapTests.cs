@@ -1,9 +1,9 @@
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
-using Longshot.Game.Content.Screens;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
+using Longshot.Game.Scenes.Screens;
 
 namespace Longshot.Game.Tests.Frontend;
 

@@ -1,11 +1,13 @@
 using System.Globalization;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.UI;
-using Longshot.Game.Content.Screens;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Player;
 using Longshot.Game.Tests.Mission;
+using Longshot.Game.Data.Missions;
+using Longshot.Game.Scenes.Screens;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Frontend;
 

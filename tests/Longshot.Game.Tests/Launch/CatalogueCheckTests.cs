@@ -1,5 +1,7 @@
-using Longshot.Game.Content.Catalogue;
-using Longshot.Game.Tests.Content;
+using Longshot.Game.Data.Catalogue;
+using Longshot.Game.Tests.Data;
+using Longshot.Game.Tests.Support;
+
 
 namespace Longshot.Game.Tests.Launch;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Longshot.Engine.Storage;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Launch;
 

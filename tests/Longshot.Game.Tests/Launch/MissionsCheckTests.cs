@@ -1,6 +1,7 @@
-using Longshot.Game.Content.Missions;
-using Longshot.Game.Tests.Content;
 using Longshot.Game.Tests.Mission;
+using Longshot.Game.Data.Missions;
+using Longshot.Game.Tests.Data;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Launch;
 

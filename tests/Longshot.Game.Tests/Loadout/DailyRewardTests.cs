@@ -7,6 +7,8 @@ using Longshot.Game.Frontend;
 using Longshot.Game.Loadout;
 using Longshot.Game.Outcome;
 using Longshot.Game.Tests.Frontend;
+using Longshot.Game.Scenes.Screens;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Loadout;
 

@@ -3,11 +3,12 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
-using Longshot.Game.Content;
-using Longshot.Game.Content.Catalogue;
-using Longshot.Game.Content.Screens;
 using Longshot.Game.Foundation;
 using Longshot.Game.Tests.Frontend;
+using Longshot.Game.Data.Catalogue;
+using Longshot.Game.Scenes.Screens;
+using Longshot.Game.Tests.Support;
+using Longshot.Game.Ui;
 using Rl = Raylib_cs.Raylib;
 
 namespace Longshot.Game.Tests.Loadout;

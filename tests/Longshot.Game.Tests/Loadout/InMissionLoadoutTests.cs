@@ -3,12 +3,15 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
-using Longshot.Game.Content;
-using Longshot.Game.Content.Catalogue;
 using Longshot.Game.Foundation;
 using Longshot.Game.Loadout;
 using Longshot.Game.Mission;
 using Longshot.Game.Tests.Mission;
+using Longshot.Game.Art.Models;
+using Longshot.Game.Art.Sound;
+using Longshot.Game.Data.Catalogue;
+using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Loadout;
 
@@ -55,7 +58,7 @@ public class InMissionLoadoutTests
         private static Image Reticle => Object.FindObjectsByType<Canvas>().Single(c => c.gameObject.name == "GameplayScreens")
             .GetComponentsInChildren<Image>(includeInactive: true).Single(i => i.gameObject.name == "Reticle");
 
-        private static Transform Player => Object.FindObjectsByType<Longshot.Game.Content.Models.Humanoid>().Single(h => h.gameObject.name == "Player").transform;
+        private static Transform Player => Object.FindObjectsByType<Longshot.Game.Art.Models.Humanoid>().Single(h => h.gameObject.name == "Player").transform;
 
         public void Dispose() => Runtime.Dispose();
     }

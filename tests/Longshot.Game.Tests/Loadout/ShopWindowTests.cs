@@ -1,9 +1,9 @@
 using Longshot.Engine.UI;
-using Longshot.Game.Content;
-using Longshot.Game.Content.Screens;
 using Longshot.Game.Foundation;
 using Longshot.Game.Loadout;
 using Longshot.Game.Tests.Frontend;
+using Longshot.Game.Tests.Support;
+using Longshot.Game.Ui;
 using Rl = Raylib_cs.Raylib;
 
 namespace Longshot.Game.Tests.Loadout;

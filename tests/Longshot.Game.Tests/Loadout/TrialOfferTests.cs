@@ -1,9 +1,5 @@
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
-using Longshot.Game.Content;
-using Longshot.Game.Content.Catalogue;
-using Longshot.Game.Content.Screens;
-using Longshot.Game.Content.Missions;
 using Longshot.Game.Foundation;
 using Longshot.Game.Loadout;
 using Longshot.Game.Mission;
@@ -12,7 +8,12 @@ using Longshot.Game.Player;
 using Longshot.Game.Tests.Mediation;
 using Longshot.Game.Tests.Mission;
 using VornakMediation;
-using static Longshot.Game.Tests.Outcome.ComponentFixture;
+using Longshot.Game.Data.Catalogue;
+using Longshot.Game.Data.Missions;
+using Longshot.Game.Scenes;
+using Longshot.Game.Scenes.Screens;
+using Longshot.Game.Tests.Support;
+using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.Loadout;
 

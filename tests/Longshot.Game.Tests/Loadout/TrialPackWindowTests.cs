@@ -1,7 +1,7 @@
-using Longshot.Game.Content.Screens;
 using Longshot.Game.Loadout;
 using Longshot.Game.Mission;
 using Longshot.Game.Tests.Frontend;
+using Longshot.Game.Tests.Support;
 using Rl = Raylib_cs.Raylib;
 
 namespace Longshot.Game.Tests.Loadout;

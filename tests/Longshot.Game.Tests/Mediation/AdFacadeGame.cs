@@ -2,6 +2,9 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
 using Longshot.Game.Platform;
 using VornakMediation;
+using Longshot.Game.Data.Missions;
+using Longshot.Game.Platform.Analytics;
+using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Tests.Mediation;
 
@@ -21,7 +24,7 @@ public sealed class AdFacadeGame : IDisposable
         InputSystem.Current.Install(Input);
         AnalyticsServices.EventAnalytics = Events;
         AnalyticsServices.SecondAnalytics = RemoteValues;
-        Longshot.Game.Platform.Device.Current = RecordedDevice;
+        Longshot.Game.Platform.Devices.Device.Current = RecordedDevice;
         Runtime.Trace.Recorded += e => Traces.Add(e);
         Log = Engine.Core.Log.Capture();
 

@@ -1,6 +1,10 @@
 using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
 using VornakMediation;
+using Longshot.Game.Data.Missions;
+using Longshot.Game.Platform.Ads;
+using Longshot.Game.Platform.Analytics;
+using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Tests.Mediation;
 

@@ -5,6 +5,8 @@ using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Tests.Platform;
 using VornakMediation;
+using Longshot.Game.Platform.Consent;
+using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Tests.Mediation;
 

@@ -1,5 +1,7 @@
 using Longshot.Game.Platform;
 using VornakMediation;
+using Longshot.Game.Platform.Ads;
+using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Tests.Mediation;
 

@@ -1,5 +1,6 @@
 using Longshot.Game.Platform.Desktop;
 using VornakMediation;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Mediation;
 

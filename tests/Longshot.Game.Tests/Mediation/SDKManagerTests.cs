@@ -1,5 +1,10 @@
 using Longshot.Game.Platform;
 using VornakMediation;
+using Longshot.Game.Data.Missions;
+using Longshot.Game.Platform.Ads;
+using Longshot.Game.Platform.Analytics;
+using Longshot.Game.Platform.Online;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Mediation;
 

@@ -2,6 +2,8 @@ using Longshot.Engine.Hosting;
 using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
 using VornakMediation;
+using Longshot.Game.Platform.Devices;
+using Longshot.Game.Platform.Online;
 
 namespace Longshot.Game.Tests.Mediation;
 
@@ -19,7 +21,7 @@ internal sealed class SdkManagerRig : IDisposable
         Runtime = new GameRuntime();
         Host = new HeadlessHost(Runtime);
         Device = new ScriptedDevice(memoryMegabytes);
-        Longshot.Game.Platform.Device.Current = Device;
+        Longshot.Game.Platform.Devices.Device.Current = Device;
         if (!desktopConfig)
             RemoteConfig.Current = Config;
         Runtime.Trace.Recorded += trace.Add;

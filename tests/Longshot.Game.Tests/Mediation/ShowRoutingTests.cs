@@ -1,5 +1,6 @@
 using Longshot.Game.Platform;
 using VornakMediation;
+using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Tests.Mediation;
 

@@ -1,9 +1,10 @@
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
-using Longshot.Game.Content;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using VornakMediation;
+using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Mission;
 

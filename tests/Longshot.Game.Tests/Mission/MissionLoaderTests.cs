@@ -1,8 +1,9 @@
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
-using Longshot.Game.Content;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
+using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Mission;
 

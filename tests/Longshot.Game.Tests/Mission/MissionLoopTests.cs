@@ -2,11 +2,13 @@ using System.Numerics;
 using Longshot.Engine.UI;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
-using Longshot.Game.Content;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
 using Longshot.Game.Shooting;
+using Longshot.Game.Data.Missions;
+using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Mission;
 

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
-using Longshot.Game.Content.Screens;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
 using Longshot.Game.Shooting;
+using Longshot.Game.Data.Missions;
+using Longshot.Game.Scenes.Screens;
+using Longshot.Game.Tests.Support;
+using Longshot.Game.Ui;
 
 namespace Longshot.Game.Tests.Mission;
 
@@ -180,8 +183,8 @@ public class PauseAndFlightTests
         using var run = new MissionRun(savedMission: 1);
         Assert.True(run.WaitForKillStop(), run.Describe());
         // What an advert puts over the game: a screen of its own above the mission's, kept across scenes.
-        var advert = Longshot.Game.Content.UiBuilder.Screen("Advert", 25000);
-        Longshot.Game.Content.UiBuilder.Backdrop("Creative", advert, Longshot.Engine.Core.Color.black);
+        var advert = Longshot.Game.Ui.UiBuilder.Screen("Advert", 25000);
+        Longshot.Game.Ui.UiBuilder.Backdrop("Creative", advert, Longshot.Engine.Core.Color.black);
         run.Host.RunFrames(1);
 
         PressKey(run, KeyCode.Escape);
@@ -196,7 +199,7 @@ public class PauseAndFlightTests
     [Fact]
     public void The_control_hint_steps_aside_while_the_pause_screen_is_open_and_comes_back_on_resume()
     {
-        var withHint = TestMissions.All.Select((m, i) => i == 1 ? m with { Tutorial = new Longshot.Game.Content.Missions.TutorialPlan() } : m).ToList();
+        var withHint = TestMissions.All.Select((m, i) => i == 1 ? m with { Tutorial = new Longshot.Game.Data.Missions.TutorialPlan() } : m).ToList();
         using var run = new MissionRun(savedMission: 1, missions: withHint);
         Assert.True(run.WaitForKillStop(), run.Describe());
         var hint = Object.FindFirstObjectByType<TutorialScript>()!.GetComponent<Canvas>()!;

@@ -1,4 +1,5 @@
 using Longshot.Game.Tests.Frontend;
+using Longshot.Game.Tests.Support;
 using Rl = Raylib_cs.Raylib;
 
 namespace Longshot.Game.Tests.Mission;

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Longshot.Game.Content.Models;
 using Longshot.Game.Outcome;
 using Longshot.Game.World;
+using Longshot.Game.Art.Models;
+using Longshot.Game.Data.Missions;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Mission;
 

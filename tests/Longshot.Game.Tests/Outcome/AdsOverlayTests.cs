@@ -1,13 +1,14 @@
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
-using Longshot.Game.Content;
-using Longshot.Game.Content.Screens;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
 using Longshot.Game.Tests.Mediation;
 using VornakMediation;
-using static Longshot.Game.Tests.Outcome.ComponentFixture;
+using Longshot.Game.Scenes;
+using Longshot.Game.Scenes.Screens;
+using Longshot.Game.Tests.Support;
+using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.Outcome;
 

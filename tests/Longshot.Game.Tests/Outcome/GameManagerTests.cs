@@ -6,7 +6,9 @@ using Longshot.Game.Foundation;
 using Longshot.Game.Outcome;
 using Longshot.Game.Platform;
 using Longshot.Game.Shooting;
-using static Longshot.Game.Tests.Outcome.ComponentFixture;
+using Longshot.Game.Platform.Indicators;
+using Longshot.Game.Tests.Support;
+using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.Outcome;
 

@@ -1,7 +1,8 @@
 using Longshot.Engine.UI;
-using Longshot.Game.Content.Missions;
 using Longshot.Game.Outcome;
 using Longshot.Game.Tests.Mission;
+using Longshot.Game.Data.Missions;
+using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Outcome;
 

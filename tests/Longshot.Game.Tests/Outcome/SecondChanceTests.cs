@@ -1,10 +1,13 @@
 using System.Numerics;
 using Longshot.Engine.UI;
-using Longshot.Game.Content.Screens;
 using Longshot.Game.Foundation;
 using Longshot.Game.Outcome;
 using Longshot.Game.Platform;
-using static Longshot.Game.Tests.Outcome.ComponentFixture;
+using Longshot.Game.Platform.Devices;
+using Longshot.Game.Scenes.Screens;
+using Longshot.Game.Tests.Support;
+using Longshot.Game.Ui;
+using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.Outcome;
 
@@ -195,11 +198,11 @@ public class SecondChanceTests
     /// <summary>A burst on a hidden screen of a 1920x1080 canvas, flying to a counter in the top right corner.</summary>
     private static (GameObject Screen, CoinAnim Burst, RectTransform Counter) CoinScreen(bool inGame)
     {
-        var canvas = Longshot.Game.Content.UiBuilder.Screen("Canvas");
+        var canvas = Longshot.Game.Ui.UiBuilder.Screen("Canvas");
         var screen = new GameObject("RewardScreen", canvas);
         screen.AddComponent<RectTransform>();
         screen.SetActive(false);
-        var counter = Longshot.Game.Content.UiBuilder.Label("Counter", canvas, new Vector2(780, 470), "0", 40, Color.white).rectTransform;
+        var counter = Longshot.Game.Ui.UiBuilder.Label("Counter", canvas, new Vector2(780, 470), "0", 40, Color.white).rectTransform;
         var burst = CoinBurstBuilder.Build(screen.transform, new Vector2(0, -10), counter.transform, inGame);
         return (screen, burst, counter);
     }

@@ -5,6 +5,9 @@ using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Tests.Frontend;
 using Longshot.Game.Tests.Mission;
 using VornakMediation;
+using Longshot.Game.Data.Missions;
+using Longshot.Game.Platform.Ads;
+using Longshot.Game.Tests.Support;
 using Rl = Raylib_cs.Raylib;
 
 namespace Longshot.Game.Tests.Platform;

@@ -5,6 +5,8 @@ using Longshot.Engine.UI;
 using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
 using VornakMediation;
+using Longshot.Game.Platform.Ads;
+using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Tests.Platform;
 

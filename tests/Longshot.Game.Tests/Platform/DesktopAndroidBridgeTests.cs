@@ -3,6 +3,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.UI;
 using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
+using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Tests.Platform;
 

@@ -1,5 +1,6 @@
 using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
+using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Tests.Platform;
 

@@ -1,6 +1,7 @@
 using Longshot.Game.Foundation;
 using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
+using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Tests.Platform;
 

@@ -6,6 +6,7 @@ using Longshot.Game.Foundation;
 using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Player;
+using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Tests.Player;
 

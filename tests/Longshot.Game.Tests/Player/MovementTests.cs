@@ -6,7 +6,8 @@ using Longshot.Game.Outcome;
 using Longshot.Game.Player;
 using Longshot.Game.Shooting;
 using Longshot.Game.Tests.Outcome;
-using static Longshot.Game.Tests.Outcome.ComponentFixture;
+using Longshot.Game.Tests.Support;
+using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.Player;
 

@@ -8,7 +8,10 @@ using Longshot.Game.Player;
 using Longshot.Game.Shooting;
 using Longshot.Game.Tests.Outcome;
 using Longshot.Game.World;
-using static Longshot.Game.Tests.Outcome.ComponentFixture;
+using Longshot.Game.Art.Sound;
+using Longshot.Game.Platform.Devices;
+using Longshot.Game.Tests.Support;
+using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.Shooting;
 

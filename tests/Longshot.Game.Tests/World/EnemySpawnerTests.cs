@@ -2,7 +2,8 @@ using System.Numerics;
 using Longshot.Game.Outcome;
 using Longshot.Game.Tests.Outcome;
 using Longshot.Game.World;
-using static Longshot.Game.Tests.Outcome.ComponentFixture;
+using Longshot.Game.Tests.Support;
+using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.World;
 

@@ -7,7 +7,9 @@ using Longshot.Game.Player;
 using Longshot.Game.Shooting;
 using Longshot.Game.Tests.Outcome;
 using Longshot.Game.World;
-using static Longshot.Game.Tests.Outcome.ComponentFixture;
+using Longshot.Game.Art.Models;
+using Longshot.Game.Tests.Support;
+using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.World;
 

@@ -3,7 +3,8 @@ using Longshot.Engine.Rendering;
 using Longshot.Game.Player;
 using Longshot.Game.Tests.Outcome;
 using Longshot.Game.World;
-using static Longshot.Game.Tests.Outcome.ComponentFixture;
+using Longshot.Game.Tests.Support;
+using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.World;
 

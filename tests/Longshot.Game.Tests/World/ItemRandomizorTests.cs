@@ -1,9 +1,10 @@
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
-using Longshot.Game.Content.Models;
 using Longshot.Game.World;
-using static Longshot.Game.Tests.Outcome.ComponentFixture;
+using Longshot.Game.Art.Models;
+using Longshot.Game.Tests.Support;
+using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.World;
 

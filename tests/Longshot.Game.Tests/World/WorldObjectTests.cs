@@ -1,13 +1,16 @@
 using System.Numerics;
 using Longshot.Engine.Physics;
-using Longshot.Game.Content.Missions;
-using Longshot.Game.Content.Models;
 using Longshot.Game.Foundation;
 using Longshot.Game.Outcome;
 using Longshot.Game.Player;
 using Longshot.Game.Shooting;
 using Longshot.Game.Tests.Outcome;
 using Longshot.Game.World;
+using Longshot.Game.Art.Effects;
+using Longshot.Game.Art.Models;
+using Longshot.Game.Data.Missions;
+using Longshot.Game.Scenes.Missions;
+using Longshot.Game.Tests.Support;
 using PhysicsQuery = Longshot.Engine.Physics.Physics;
 
 namespace Longshot.Game.Tests.World;
@@ -257,7 +260,7 @@ public class WorldObjectTests
         using var fixture = new ComponentFixture();
         var holder = new GameObject("Templates");
         holder.SetActive(false);
-        var template = Longshot.Game.Content.Effects.Effects.ImpactDust(Vector3.Zero, Vector3.UnitY);
+        var template = Longshot.Game.Art.Effects.Effects.ImpactDust(Vector3.Zero, Vector3.UnitY);
         template.transform.SetParent(holder.transform, false);
         fixture.Seconds(5);
         Assert.True(Object.IsAlive(template));

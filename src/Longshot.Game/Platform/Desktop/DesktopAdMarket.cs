@@ -1,4 +1,5 @@
 using VornakMediation;
+using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Platform.Desktop;
 

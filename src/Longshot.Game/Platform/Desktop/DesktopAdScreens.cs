@@ -1,4 +1,5 @@
-using Longshot.Game.Content;
+using Longshot.Game.Ui;
+
 
 namespace Longshot.Game.Platform.Desktop;
 

@@ -1,3 +1,5 @@
+using Longshot.Game.Platform.Analytics;
+
 namespace Longshot.Game.Platform.Desktop;
 
 /// <summary>The attribution SDK on a desktop: each revenue record becomes an "ad_revenue" row of <c>attribution</c>.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.Platform.Ads;
 
 namespace Longshot.Game.Platform.Desktop;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.UI;
+using Longshot.Game.Platform.Consent;
 
 namespace Longshot.Game.Platform.Desktop;
 

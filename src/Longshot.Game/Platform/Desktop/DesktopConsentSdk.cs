@@ -1,4 +1,6 @@
 using Longshot.Engine.Storage;
+using Longshot.Game.Platform.Consent;
+using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Platform.Desktop;
 

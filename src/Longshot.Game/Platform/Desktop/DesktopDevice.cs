@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.NetworkInformation;
+using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Platform.Desktop;
 

@@ -1,3 +1,5 @@
+using Longshot.Game.Platform.Analytics;
+
 namespace Longshot.Game.Platform.Desktop;
 
 /// <summary>The event analytics service on a desktop: each event becomes a row of <c>event_analytics</c>.</summary>

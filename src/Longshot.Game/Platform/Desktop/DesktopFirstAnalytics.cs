@@ -1,3 +1,5 @@
+using Longshot.Game.Platform.Analytics;
+
 namespace Longshot.Game.Platform.Desktop;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Longshot.Game.Platform.Ads;
+
 namespace Longshot.Game.Platform.Desktop;
 
 /// <summary>A loaded full-screen advert of the stand-in mobile-ads SDK: shown once, then used up.</summary>

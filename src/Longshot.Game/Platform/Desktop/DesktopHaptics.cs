@@ -1,3 +1,5 @@
+using Longshot.Game.Platform.Devices;
+
 namespace Longshot.Game.Platform.Desktop;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Longshot.Game.Platform.Ads;
+
 namespace Longshot.Game.Platform.Desktop;
 
 internal sealed class DesktopInterstitialAd(DesktopMobileAdsSdk sdk, string adUnitId)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VornakMediation;
+using Longshot.Game.Platform.Ads;
 
 namespace Longshot.Game.Platform.Desktop;
 

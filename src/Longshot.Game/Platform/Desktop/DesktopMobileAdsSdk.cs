@@ -1,4 +1,5 @@
 using VornakMediation;
+using Longshot.Game.Platform.Ads;
 
 namespace Longshot.Game.Platform.Desktop;
 

@@ -1,4 +1,5 @@
 using VornakMediation;
+using Longshot.Game.Platform.Online;
 
 namespace Longshot.Game.Platform.Desktop;
 

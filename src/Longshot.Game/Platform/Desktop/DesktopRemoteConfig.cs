@@ -1,5 +1,6 @@
 using System.Text.Json;
 using VornakMediation;
+using Longshot.Game.Platform.Online;
 
 namespace Longshot.Game.Platform.Desktop;
 

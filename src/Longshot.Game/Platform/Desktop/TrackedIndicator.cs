@@ -1,5 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.UI;
+using Longshot.Game.Data.Missions;
+using Longshot.Game.Platform.Indicators;
 
 namespace Longshot.Game.Platform.Desktop;
 

@@ -1,0 +1,8 @@
+namespace Longshot.Game.Art.Models;
+
+public enum EnemyUniform
+{
+    Olive = 0,
+    Desert = 1,
+    BlackOps = 2,
+}

@@ -1,8 +1,0 @@
-namespace Longshot.Game.Content.Models;
-
-public enum EnemyUniform
-{
-    Olive = 0,
-    Desert = 1,
-    BlackOps = 2,
-}

@@ -1,4 +1,0 @@
-namespace Longshot.Game.Platform;
-
-/// <summary>Why the mobile-ads SDK could not load or show an ad. <see cref="Code"/> is one of <see cref="AdErrorCode"/>.</summary>
-public record AdError(int Code, string Message);

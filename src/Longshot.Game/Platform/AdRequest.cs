@@ -1,7 +1,0 @@
-namespace Longshot.Game.Platform;
-
-/// <summary>One ad request of the mobile-ads SDK, with the keywords that target it.</summary>
-public sealed class AdRequest
-{
-    public List<string> Keywords { get; } = [];
-}

@@ -1,4 +1,0 @@
-namespace Longshot.Game.Platform;
-
-/// <summary>What a rewarded ad of the mobile-ads SDK pays.</summary>
-public sealed record AdReward(string Type, double Amount);

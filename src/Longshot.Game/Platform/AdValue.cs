@@ -1,4 +1,0 @@
-namespace Longshot.Game.Platform;
-
-/// <summary>A paid impression of the mobile-ads SDK: the value in millionths of the currency unit.</summary>
-public sealed record AdValue(long Value, string CurrencyCode);

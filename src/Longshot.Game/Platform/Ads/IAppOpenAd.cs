@@ -1,0 +1,6 @@
+namespace Longshot.Game.Platform.Ads;
+
+public interface IAppOpenAd : IFullScreenAd
+{
+    void Show();
+}

@@ -1,0 +1,3 @@
+namespace Longshot.Game.Platform.Ads;
+
+public sealed record MediationErrorInfo(MediationErrorCode Code, string Message);

@@ -1,4 +1,0 @@
-namespace Longshot.Game.Platform;
-
-/// <summary>The first analytics service's application, as the service hands it out.</summary>
-public sealed record AnalyticsAppHandle(string Name);

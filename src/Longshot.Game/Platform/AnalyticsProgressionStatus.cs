@@ -1,9 +1,0 @@
-namespace Longshot.Game.Platform;
-
-/// <summary>The stage of a progression event of the second analytics service.</summary>
-public enum AnalyticsProgressionStatus
-{
-    Start = 0,
-    Complete = 1,
-    Fail = 2,
-}

@@ -1,7 +1,0 @@
-namespace Longshot.Game.Platform;
-
-/// <summary>Why a consent call did not succeed.</summary>
-public sealed record ConsentError(int ErrorCode, string Message)
-{
-    public override string ToString() => $"{Message} (code {ErrorCode})";
-}

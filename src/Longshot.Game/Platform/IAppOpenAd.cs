@@ -1,6 +1,0 @@
-namespace Longshot.Game.Platform;
-
-public interface IAppOpenAd : IFullScreenAd
-{
-    void Show();
-}

@@ -1,7 +1,0 @@
-namespace Longshot.Game.Platform;
-
-/// <summary>The device's vibration. Plays a pulse unconditionally; the game goes through <see cref="Haptics.Play"/>, which honours the player's setting.</summary>
-public interface IHaptics
-{
-    void Pulse(HapticKind kind);
-}

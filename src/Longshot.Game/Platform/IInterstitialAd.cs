@@ -1,6 +1,0 @@
-namespace Longshot.Game.Platform;
-
-public interface IInterstitialAd : IFullScreenAd
-{
-    void Show();
-}

@@ -1,4 +1,0 @@
-namespace Longshot.Game.Platform;
-
-/// <summary>A failed load, with the response information the ad server sent back.</summary>
-public sealed record LoadAdError(int Code, string Message, string ResponseInfo) : AdError(Code, Message);

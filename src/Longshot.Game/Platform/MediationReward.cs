@@ -1,3 +1,0 @@
-namespace Longshot.Game.Platform;
-
-public sealed record MediationReward(string Label, int Amount);

@@ -1,0 +1,286 @@
+using System.Numerics;
+using Longshot.Engine.Animation;
+using Longshot.Engine.UI;
+using Longshot.Game.Data.Catalogue;
+using Longshot.Game.Ui;
+
+namespace Longshot.Game.Scenes.Screens;
+
+/// <summary>Builds the mission's screens: the shooting interface, the scope overlay and the hidden panels.</summary>
+public static class GameplayScreensBuilder
+{
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.72f);
+    private static readonly Color Card = Color.FromBytes(26, 32, 42);
+    internal static readonly Color Row = Color.FromBytes(48, 58, 72);
+    private static readonly Color Signal = Color.FromBytes(86, 196, 132);
+    private static readonly Color Alert = Color.FromBytes(222, 84, 72);
+    private static readonly Color Glass = new(1f, 1f, 1f, 0.08f);
+    private static readonly Color ReticleInk = new(0.05f, 0.05f, 0.05f, 0.9f);
+    /// <summary>Wide enough for the lines to run into the vignette.</summary>
+    private const float ReticleSize = 840f;
+
+    internal static readonly ColorBlock Tints = new(
+        Color.white,
+        new Color(0.85f, 0.85f, 0.85f),
+        new Color(0.62f, 0.62f, 0.62f),
+        new Color(0.45f, 0.45f, 0.45f, 0.6f));
+
+    public static GameplayScreens Build(Transform? parent = null)
+    {
+        var root = UiBuilder.Screen("GameplayScreens", sortingOrder: 10);
+        if (parent is not null)
+            root.SetParent(parent);
+
+        // The player's interface: the scope overlay under the shooting controls, hidden at a mission's end.
+        var playerCanves = UiBuilder.Backdrop("PlayerCanves", root, Color.clear);
+        playerCanves.raycastTarget = false;
+        var scope = UiBuilder.Backdrop("ScopeOverlay", playerCanves.transform, Color.clear);
+        scope.raycastTarget = false;
+        var vignette = UiBuilder.Panel("Vignette", scope.transform, Vector2.Zero, new Vector2(2400, 2400), new Color(0f, 0f, 0f, 0.94f), UiSprite.Ring);
+        vignette.ringThickness = 0.62f;
+        vignette.raycastTarget = false;
+        var reticle = Reticle(scope.transform);
+        var zoom = Label(scope.transform, new Vector2(250, -290), new Vector2(200, 60), "x4.0", 40, Palette.Amber);
+
+        var gameplay = UiBuilder.Backdrop("GamplayUI", playerCanves.transform, Color.clear);
+        gameplay.raycastTarget = false;
+        var trackPad = UiBuilder.Backdrop("TrackPad", gameplay.transform, Color.clear);
+        trackPad.gameObject.AddComponent<TrackPadControl>();
+        var sides = new[] { EdgeZone(gameplay.transform, "AutoMoveSideLeft", -1), EdgeZone(gameplay.transform, "AutoMoveSideRight", 1) };
+
+        var hud = UiBuilder.Backdrop("HUDUI", gameplay.transform, Color.clear);
+        hud.raycastTarget = false;
+        var fire = UiBuilder.Panel("FireButton", hud.transform, new Vector2(720, -330), new Vector2(220, 220), Alert, UiSprite.Circle);
+        fire.gameObject.AddComponent<FireButtonControl>();
+        Icon(fire.transform, UiSprite.Ring, new Vector2(150, 150), Palette.Bone);
+        Icon(fire.transform, UiSprite.Circle, new Vector2(28, 28), Palette.Bone);
+        var cancelAim = IconButton(hud.transform, "CancelAimButton", new Vector2(720, -110), 120, UiSprite.Close, Row);
+        var bulletBadge = UiBuilder.Panel("Bullets", hud.transform, new Vector2(800, 460), new Vector2(240, 90), Shade, UiSprite.RoundedRect);
+        Icon(bulletBadge.transform, UiSprite.Bullet, new Vector2(56, 56), Palette.Amber).rectTransform.anchoredPosition = new Vector2(-70, 0);
+        var bullets = Label(bulletBadge.transform, new Vector2(30, 0), new Vector2(140, 80), "X 5", 44, Palette.Bone, TextAnchor.MiddleLeft);
+        Pulse(bullets.gameObject);
+        var levelBadge = UiBuilder.Panel("Mission", hud.transform, new Vector2(0, 470), new Vector2(360, 80), Shade, UiSprite.RoundedRect);
+        Label(levelBadge.transform, new Vector2(-70, 0), new Vector2(200, 80), "MISSION", 40, Palette.Muted, TextAnchor.MiddleRight);
+        var level = Label(levelBadge.transform, new Vector2(112, 0), new Vector2(120, 80), "01", 44, Palette.Amber, TextAnchor.MiddleLeft);
+        var headShot = HeadShotPopup(hud.transform);
+        var locker = UiBuilder.Backdrop("ScreenLockerPanal", gameplay.transform, Color.clear);
+        locker.raycastTarget = false;
+
+        // Over the shooting controls: shown, it takes their presses (while walking, while an offer is open).
+        var mainPanal = UiBuilder.Backdrop("MainPanal", root, Color.clear);
+        var pause = IconButton(root, "PauseButton", new Vector2(-860, 460), 96, UiSprite.Gear, Row);
+
+        var slowMoTutorial = Label(root, new Vector2(0, -380), new Vector2(1400, 70), "The last enemy falls to a slow-motion bullet. Watch it fly!", 40, Palette.Amber);
+        slowMoTutorial.gameObject.name = "SlowMoTutorialText";
+
+        var hostage = Panel(root, "HostageLosePanal", "HOSTAGE KILLED", Alert);
+        Label(hostage.transform, new Vector2(0, 40), new Vector2(800, 60), "You shot a hostage. The mission is lost.", 34, Palette.Bone);
+
+        var win = Panel(root, "WinPanalObj", "MISSION COMPLETE", Signal);
+        var winVfx = Celebration(win.transform, "WinVFXPanalObj", Palette.Amber);
+        var (wKills, wHead, wMoney, wHeader) = ResultRows(win.transform);
+        CoinBurstBuilder.Build(winVfx.transform, new Vector2(0, -10), wHeader.transform, inGame: true);
+        var nextUi = Group(win.transform, "NextUI");
+        var next = TextButton(nextUi, "NEXT", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
+        var claimUi = Group(win.transform, "ClaimUI");
+        // Alone on the first mission's win screen (next and the video offer show on the others), so centred.
+        var claim = TextButton(claimUi, "CLAIM", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
+        var videoUi = Group(win.transform, "VideoUI");
+        var claimVideo = TextButton(videoUi, "CLAIM x2", new Vector2(200, -300), new Vector2(360, 90), Signal);
+        Icon(claimVideo.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-140, 0);
+        claimUi.gameObject.SetActive(false);
+        videoUi.gameObject.SetActive(false);
+
+        var lose = Panel(root, "LosePanalObj", "MISSION FAILED", Alert);
+        var loseVfx = Celebration(lose.transform, "LoseVFXPanalObj", Alert);
+        var (lKills, lHead, lMoney, lHeader) = ResultRows(lose.transform);
+        CoinBurstBuilder.Build(loseVfx.transform, new Vector2(0, -10), lHeader.transform, inGame: true);
+        var retry = TextButton(lose.transform, "RETRY", new Vector2(-200, -300), new Vector2(360, 90), Palette.Amber);
+        var menu = TextButton(lose.transform, "MAIN MENU", new Vector2(200, -300), new Vector2(360, 90), Palette.Bone);
+        var skip = TextButton(lose.transform, "SKIP MISSION", new Vector2(0, -410), new Vector2(520, 80), Signal);
+        Icon(skip.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-220, 0);
+
+        var settings = Panel(root, "MainPanalSettings", "PAUSED", Palette.Amber);
+        var pauseSettings = SettingsPanelBuilder.Fill(settings);
+        var resume = TextButton(settings.transform, "RESUME", new Vector2(-200, -300), new Vector2(360, 90), Palette.Amber);
+        var leave = TextButton(settings.transform, "MAIN MENU", new Vector2(200, -300), new Vector2(360, 90), Palette.Bone);
+
+        var rate = Panel(root, "RateUsPanal", "ENJOYING THE HUNT?", Palette.Amber);
+        Label(rate.transform, new Vector2(0, 60), new Vector2(800, 60), "Rate the game if you like it.", 34, Palette.Bone);
+        for (var i = 0; i < 5; i++)
+            Icon(rate.transform, UiSprite.Star, new Vector2(70, 70), Palette.Amber).rectTransform.anchoredPosition = new Vector2(-180 + 90 * i, -60);
+        var rateYes = TextButton(rate.transform, "YES", new Vector2(-200, -300), new Vector2(360, 90), Palette.Amber);
+        var rateLater = TextButton(rate.transform, "LATER", new Vector2(200, -300), new Vector2(360, 90), Palette.Bone);
+
+        var chance = Panel(root, "ChancePanal", "OUT OF BULLETS", Alert);
+        ChancePanelBuilder.Fill(chance);
+        var trialPack = TrialPackOfferBuilder.Build(root, ItemCatalogue.Shipped.TrialPacks(), ItemCatalogue.Shipped.Guns());
+
+        foreach (var hidden in new GameObject[] { sides[0], sides[1], scope.gameObject, mainPanal.gameObject, slowMoTutorial.gameObject, hostage, win, winVfx, lose, loseVfx, settings, rate, chance })
+            hidden.SetActive(false);
+
+        return new GameplayScreens
+        {
+            BulletText = bullets, LevelText = level, HeadShot = headShot.gameObject,
+            WinPanalObj = win, WKills = wKills, WHeadShot = wHead, WMoney = wMoney, WHeaderMoney = wHeader,
+            NextButton = next, ClaimButton = claim, ClaimWithVideoButton = claimVideo,
+            LosePanalObj = lose, LKills = lKills, LHeadShot = lHead, LMoney = lMoney, LHeaderMoney = lHeader,
+            RetryButton = retry, MainMenuButton = menu, SkipWithVideoButton = skip,
+            ChancePanal = chance, HostageLosePanal = hostage, InGameTryPacks = trialPack.Panel,
+            RateUsPanal = rate, RateYesButton = rateYes, RateLaterButton = rateLater,
+            GamplayUI = gameplay.gameObject, HUDUI = hud.gameObject, FireButton = fire.gameObject,
+            TrackPad = trackPad.gameObject, CancelAimButton = cancelAim.gameObject, PauseButton = pause,
+            PlayerCanves = playerCanves.gameObject, MainPanal = mainPanal.gameObject,
+            WinVFXPanalObj = winVfx, LoseVFXPanalObj = loseVfx, SettingsMenuButton = leave,
+            SlowMoTutorialText = slowMoTutorial.gameObject, TrialPackOffer = trialPack,
+            ScreenLockerPanal = locker.gameObject, AutoMoveSides = sides,
+            MainPanalSettings = settings, PauseSettings = pauseSettings, ResumeButton = resume,
+            VideoUI = videoUi.gameObject, NextUI = nextUi.gameObject, ClaimUI = claimUi.gameObject,
+            ScopeOverlay = scope.gameObject, ScopeVignette = vignette, ScopeReticle = reticle, ZoomText = zoom,
+        };
+    }
+
+    /// <summary>The scope picture, drawn over the scope's view; the first gun's until the loadout sets the gun in use.</summary>
+    private static Image Reticle(Transform parent)
+    {
+        var reticle = UiBuilder.Panel("Reticle", parent, Vector2.Zero, new Vector2(ReticleSize, ReticleSize), ReticleInk, UiSprite.ScopeDuplex);
+        reticle.raycastTarget = false;
+        return reticle;
+    }
+
+    /// <summary>A strip down one side of the screen that slides the view along while pressed; "Intro" fades it in, "Outer" out.</summary>
+    private static GameObject EdgeZone(Transform parent, string name, int side)
+    {
+        var zone = UiBuilder.Panel(name, parent, new Vector2(side * 870, 0), new Vector2(180, 1080), Glass);
+        var arrow = Icon(zone.transform, UiSprite.Arrow, new Vector2(80, 80), new Color(1f, 1f, 1f, 0.5f));
+        arrow.transform.localRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side > 0 ? 0f : MathF.PI);
+        var animation = zone.gameObject.AddComponent<Animation>();
+        animation.playAutomatically = false;
+        animation.AddClip(new AnimationClip("Intro", 0.35f)
+            .AddAlphaCurve("", new Keyframe<float>(0f, 0f), new Keyframe<float>(0.35f, Glass.a))
+            .AddAlphaCurve("Arrow", new Keyframe<float>(0f, 0f), new Keyframe<float>(0.35f, 0.5f)));
+        animation.AddClip(new AnimationClip("Outer", 0.35f)
+            .AddAlphaCurve("", new Keyframe<float>(0f, Glass.a), new Keyframe<float>(0.35f, 0f))
+            .AddAlphaCurve("Arrow", new Keyframe<float>(0f, 0.5f), new Keyframe<float>(0.35f, 0f)));
+        return zone.gameObject;
+    }
+
+    /// <summary>A full-screen shade with a centred card and a heading.</summary>
+    internal static GameObject Panel(Transform parent, string name, string heading, Color accent)
+    {
+        var shade = UiBuilder.Backdrop(name, parent, Shade);
+        var card = UiBuilder.Panel("Card", shade.transform, Vector2.Zero, new Vector2(900, 960), Card, UiSprite.RoundedRect);
+        card.cornerRoundness = 0.08f;
+        UiBuilder.Panel("Accent", card.transform, new Vector2(0, 320), new Vector2(560, 6), accent);
+        Label(card.transform, new Vector2(0, 380), new Vector2(860, 90), heading, 64, accent);
+        return shade.gameObject;
+    }
+
+    private static (Text Kills, Text HeadShots, Text Money, Text HeaderMoney) ResultRows(Transform panel)
+    {
+        var card = panel.Find("Card")!;
+        var header = UiBuilder.Panel("HeaderMoney", panel, new Vector2(780, 470), new Vector2(280, 80), Card, UiSprite.RoundedRect);
+        Icon(header.transform, UiSprite.Coin, new Vector2(52, 52), Palette.Amber).rectTransform.anchoredPosition = new Vector2(-95, 0);
+        var headerMoney = Label(header.transform, new Vector2(50, 0), new Vector2(200, 70), "0", 40, Palette.Bone, TextAnchor.MiddleLeft);
+        return (ResultRow(card, "KILLS", 210), ResultRow(card, "HEAD SHOTS", 100), ResultRow(card, "REWARD", -10), headerMoney);
+    }
+
+    private static Text ResultRow(Transform card, string label, float y)
+    {
+        var row = UiBuilder.Panel(label + "Row", card, new Vector2(0, y), new Vector2(760, 90), Row, UiSprite.RoundedRect);
+        Label(row.transform, new Vector2(-160, 0), new Vector2(400, 80), label, 38, Palette.Muted, TextAnchor.MiddleLeft);
+        return Label(row.transform, new Vector2(160, 0), new Vector2(400, 80), "0", 44, Palette.Bone, TextAnchor.MiddleRight);
+    }
+
+    private static Transform Group(Transform parent, string name)
+    {
+        var group = new GameObject(name, parent);
+        var rt = group.AddComponent<RectTransform>();
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
+        return group.transform;
+    }
+
+    /// <summary>The head-shot popup: always there, invisible until its animation flashes it.</summary>
+    private static GameObject HeadShotPopup(Transform parent)
+    {
+        var popup = UiBuilder.Panel("HeadShot", parent, new Vector2(0, 250), new Vector2(520, 110), Shade, UiSprite.RoundedRect);
+        popup.raycastTarget = false;
+        var label = Label(popup.transform, Vector2.Zero, new Vector2(520, 110), "HEAD SHOT!", 64, Palette.Amber);
+        popup.color = popup.color with { a = 0f };
+        label.color = label.color with { a = 0f };
+        var animation = popup.gameObject.AddComponent<Animation>();
+        animation.playAutomatically = false;
+        animation.clip = new AnimationClip("Pop", 1.4f)
+            .AddAlphaCurve("", new Keyframe<float>(0f, 0f), new Keyframe<float>(0.12f, Shade.a), new Keyframe<float>(1.1f, Shade.a), new Keyframe<float>(1.4f, 0f))
+            .AddAlphaCurve("Text", new Keyframe<float>(0f, 0f), new Keyframe<float>(0.12f, 1f), new Keyframe<float>(1.1f, 1f), new Keyframe<float>(1.4f, 0f))
+            .AddScaleCurve("", new Keyframe<Vector3>(0f, new Vector3(1.6f)), new Keyframe<Vector3>(0.18f, Vector3.One));
+        return popup.gameObject;
+    }
+
+    /// <summary>A short swell of the bullet count whenever it changes.</summary>
+    private static void Pulse(GameObject target)
+    {
+        var animation = target.AddComponent<Animation>();
+        animation.playAutomatically = false;
+        animation.clip = new AnimationClip("Pulse", 0.3f)
+            .AddScaleCurve("", new Keyframe<Vector3>(0f, Vector3.One), new Keyframe<Vector3>(0.1f, new Vector3(1.35f)), new Keyframe<Vector3>(0.3f, Vector3.One));
+    }
+
+    /// <summary>The effects layer of an end screen: stars around the card that pop in and keep turning.</summary>
+    private static GameObject Celebration(Transform panel, string name, Color color)
+    {
+        var layer = Group(panel, name);
+        var spots = new Vector2[] { new(-560, 300), new(560, 300), new(-600, -40), new(600, -40), new(-540, -360), new(540, -360) };
+        var clip = new AnimationClip("Shine", 2.4f, WrapMode.Loop);
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var star = Icon(layer, UiSprite.Star, new Vector2(90 - 10 * (i % 3), 90 - 10 * (i % 3)), color);
+            star.gameObject.name = "Star" + i;
+            star.rectTransform.anchoredPosition = spots[i];
+            var turn = i % 2 == 0 ? 1f : -1f;
+            clip.AddEulerCurve(star.gameObject.name, new Keyframe<Vector3>(0f, Vector3.Zero), new Keyframe<Vector3>(2.4f, new Vector3(0, 0, 360f * turn)))
+                .AddScaleCurve(star.gameObject.name, new Keyframe<Vector3>(0f, new Vector3(0.2f)), new Keyframe<Vector3>(0.3f, new Vector3(1.2f)),
+                    new Keyframe<Vector3>(1.2f, Vector3.One), new Keyframe<Vector3>(2.4f, new Vector3(1.2f)));
+        }
+        layer.gameObject.AddComponent<Animation>().clip = clip;
+        return layer.gameObject;
+    }
+
+    internal static Button TextButton(Transform parent, string label, Vector2 centre, Vector2 size, Color color)
+    {
+        var image = UiBuilder.Panel(label + "Button", parent, centre, size, color, UiSprite.RoundedRect);
+        var button = image.gameObject.AddComponent<Button>();
+        button.colors = Tints;
+        var text = Label(image.transform, Vector2.Zero, size, label, 36, Palette.Night);
+        text.rectTransform.anchorMin = Vector2.Zero;
+        text.rectTransform.anchorMax = Vector2.One;
+        text.rectTransform.sizeDelta = Vector2.Zero;
+        return button;
+    }
+
+    private static Button IconButton(Transform parent, string name, Vector2 centre, float size, UiSprite sprite, Color color)
+    {
+        var image = UiBuilder.Panel(name, parent, centre, new Vector2(size, size), color, UiSprite.Circle);
+        Icon(image.transform, sprite, new Vector2(size * 0.55f, size * 0.55f), Palette.Bone);
+        var button = image.gameObject.AddComponent<Button>();
+        button.colors = Tints;
+        return button;
+    }
+
+    internal static Image Icon(Transform parent, UiSprite sprite, Vector2 size, Color color)
+    {
+        var icon = UiBuilder.Panel(sprite.ToString(), parent, Vector2.Zero, size, color, sprite);
+        icon.raycastTarget = false;
+        return icon;
+    }
+
+    internal static Text Label(Transform parent, Vector2 centre, Vector2 size, string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = UiBuilder.Label("Text", parent, centre, text, fontSize, color);
+        label.rectTransform.sizeDelta = size;
+        label.alignment = alignment;
+        return label;
+    }
+}

@@ -1,0 +1,63 @@
+using Longshot.Engine.UI;
+using Longshot.Game.Frontend;
+using Longshot.Game.Mission;
+using Longshot.Game.Outcome;
+using Longshot.Game.Shooting;
+
+namespace Longshot.Game.Scenes.Screens;
+
+/// <summary>
+/// The mission's pause screen: stops game time while open; its settings panel gives it back on resume. The control
+/// hint, drawn above the mission's screens for the scope's sake, steps aside while it is open.
+/// </summary>
+public sealed class PausePanelControl : Behaviour
+{
+    public GameObject? panel;
+    public AddtiveScript? loader;
+    public Settings_Script? settings;
+
+    private Canvas? hiddenHint;
+
+    public bool IsOpen => panel is { activeSelf: true };
+
+    // A kill's slow motion ends on real time; it must not start the game again under the pause screen.
+    protected override void Update()
+    {
+        if (IsOpen)
+            Time.timeScale = 0f;
+    }
+
+    public void Open()
+    {
+        // The slow-motion flight holds every control, the gear button too.
+        if (panel is null || IsOpen || GameManager.IsGameEnd || slowmobullet.lstbult)
+            return;
+        panel.SetActive(true);
+        loader?.SettingsBtnPressed();
+        Time.timeScale = 0f;
+        // Only its drawing: the hint's own timing goes on underneath.
+        if (Object.FindFirstObjectByType<TutorialScript>()?.GetComponent<Canvas>() is { enabled: true } hint)
+        {
+            hint.enabled = false;
+            hiddenHint = hint;
+        }
+    }
+
+    public void Resume()
+    {
+        if (!IsOpen)
+            return;
+        panel!.SetActive(false);
+        settings!.ResumeButton();
+        loader?.SaveSettingsButton();
+        if (Object.IsAlive(hiddenHint))
+            hiddenHint.enabled = true;
+        hiddenHint = null;
+    }
+
+    public void LeaveToMenu()
+    {
+        Time.timeScale = 1f;
+        loader?.GotoMainMenuSettingButton();
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Longshot.Engine.UI;
+using Longshot.Game.Frontend;
+using Longshot.Game.Ui;
+using static Longshot.Game.Scenes.Screens.GameplayScreensBuilder;
+
+namespace Longshot.Game.Scenes.Screens;
+
+/// <summary>
+/// Builds the settings panel of the menu and of the mission's pause screen: music, sound and vibration switches
+/// (a switch-off button over each switch-on control) and the sensitivity slider with its value.
+/// </summary>
+public static class SettingsPanelBuilder
+{
+    /// <summary>The menu's settings screen under <paramref name="parent"/>, hidden, with a "CLOSEButton".</summary>
+    public static SettingsPanel Build(Transform parent)
+    {
+        var panel = Panel(parent, "SettingsPanal", "SETTINGS", Palette.Amber);
+        var settings = Fill(panel);
+        var close = TextButton(panel.transform, "CLOSE", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
+        close.onClick.AddListener(() => panel.SetActive(false));
+        panel.SetActive(false);
+        return new SettingsPanel { Panel = panel, Settings = settings, CloseButton = close };
+    }
+
+    /// <summary>Puts the switches and the slider on <paramref name="panel"/> (a screen-centred card) and its <see cref="Settings_Script"/> on it.</summary>
+    public static Settings_Script Fill(GameObject panel)
+    {
+        var settings = panel.AddComponent<Settings_Script>();
+        var parent = panel.transform;
+        settings.BtnMusicOff = SwitchRow(parent, "Music", 220, settings.OnBtnMusic, settings.OffBtnMusic);
+        settings.BtnSoundOff = SwitchRow(parent, "Sound", 120, settings.OnBtnSound, settings.OffBtnSound);
+        settings.BtnVibrationOff = SwitchRow(parent, "Vibration", 20, settings.OnBtnVibration, settings.OffBtnVibration);
+        settings.SliderSessitivty = SensitivityRow(parent, -80, settings.OnSliderSessitivty);
+        return settings;
+    }
+
+    /// <summary>A labelled switch: "OFF" beneath as the switch-on control, "ON" over it as the switch-off button, which it returns.</summary>
+    private static GameObject SwitchRow(Transform parent, string label, float y, Action switchOn, Action switchOff)
+    {
+        Label(parent, new Vector2(-160, y), new Vector2(400, 60), label, 36, Palette.Bone, TextAnchor.MiddleLeft);
+        var centre = new Vector2(250, y);
+        SwitchButton(parent, label + "OnButton", centre, "OFF", Palette.Steel, Palette.Muted, knobSide: -1).onClick.AddListener(switchOn);
+        var off = SwitchButton(parent, label + "OffButton", centre, "ON", Palette.Amber, Palette.Night, knobSide: 1);
+        off.onClick.AddListener(switchOff);
+        return off.gameObject;
+    }
+
+    private static Button SwitchButton(Transform parent, string name, Vector2 centre, string state, Color track, Color ink, int knobSide)
+    {
+        var size = new Vector2(180, 72);
+        var pill = UiBuilder.Panel(name, parent, centre, size, track, UiSprite.RoundedRect);
+        pill.cornerRoundness = 1f;
+        var knob = Icon(pill.transform, UiSprite.Circle, new Vector2(56, 56), Palette.Bone);
+        knob.rectTransform.anchoredPosition = new Vector2(knobSide * 54, 0);
+        Label(pill.transform, new Vector2(-knobSide * 30, 0), new Vector2(100, 60), state, 30, ink);
+        var button = pill.gameObject.AddComponent<Button>();
+        button.colors = Tints;
+        return button;
+    }
+
+    /// <summary>The sensitivity label, the slider and its value text, which follows the slider.</summary>
+    private static Slider SensitivityRow(Transform parent, float y, Action<float> changed)
+    {
+        Label(parent, new Vector2(-160, y), new Vector2(400, 50), "Sensitivity", 36, Palette.Bone, TextAnchor.MiddleLeft);
+        var slider = UiBuilder.Slider("SensitivitySlider", parent, new Vector2(-50, y - 70), new Vector2(520, 18), Row, 30, Tints);
+        slider.minValue = 0.1f;
+        slider.maxValue = 1f;
+        // Hundredths: the value text reads 0.48, and what is stored is what it reads.
+        slider.step = 0.01f;
+        slider.SetValueWithoutNotify(0.3f);
+        var value = Label(parent, new Vector2(290, y - 70), new Vector2(160, 50), "", 34, Palette.Amber);
+        value.gameObject.name = "SensitivityValue";
+        var readout = value.gameObject.AddComponent<SetTextOnValue>();
+        readout.text = value;
+        readout.SetTextOnValueFunction(slider.value);
+        slider.onValueChanged.AddListener(readout.SetTextOnValueFunction);
+        slider.onValueChanged.AddListener(changed);
+        return slider;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Longshot.Game.Ui;
+
+/// <summary>The game's interface colours.</summary>
+public static class Palette
+{
+    public static readonly Color Night = Color.FromBytes(14, 18, 24);
+    public static readonly Color Steel = Color.FromBytes(38, 46, 58);
+    public static readonly Color Amber = Color.FromBytes(242, 169, 34);
+    public static readonly Color AmberDim = Color.FromBytes(120, 84, 18);
+    public static readonly Color Bone = Color.FromBytes(232, 228, 216);
+    public static readonly Color Muted = Color.FromBytes(140, 150, 160);
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Longshot.Engine.UI;
+
+namespace Longshot.Game.Ui;
+
+/// <summary>Small helpers the scene builders use to place interface elements on the 1920x1080 reference
+/// screen: positions are the element's centre measured from its parent's centre, y up.</summary>
+internal static class UiBuilder
+{
+    /// <summary>A screen's root: a canvas over the whole screen.</summary>
+    public static Transform Screen(string name, int sortingOrder = 0)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        return go.transform;
+    }
+
+    public static Image Panel(string name, Transform parent, Vector2 centre, Vector2 size, Color color, UiSprite sprite = UiSprite.None)
+    {
+        var image = new GameObject(name, parent).AddComponent<Image>();
+        Place(image.rectTransform, centre, size);
+        image.color = color;
+        image.sprite = sprite;
+        return image;
+    }
+
+    public static Text Label(string name, Transform parent, Vector2 centre, string text, int fontSize, Color color, FontStyle style = FontStyle.Bold)
+    {
+        var label = new GameObject(name, parent).AddComponent<Text>();
+        Place(label.rectTransform, centre, new Vector2(1600, fontSize * 1.4f));
+        label.text = text;
+        label.fontSize = fontSize;
+        label.fontStyle = style;
+        label.color = color;
+        label.raycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A backdrop stretched over the whole of its parent.</summary>
+    public static Image Backdrop(string name, Transform parent, Color color)
+    {
+        var image = new GameObject(name, parent).AddComponent<Image>();
+        var rt = image.rectTransform;
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
+        image.color = color;
+        return image;
+    }
+
+    private static void Place(RectTransform rt, Vector2 centre, Vector2 size)
+    {
+        rt.anchoredPosition = centre;
+        rt.sizeDelta = size;
+    }
+
+    /// <summary>A rounded slider track with an amber fill and a round handle.</summary>
+    public static Slider Slider(string name, Transform parent, Vector2 centre, Vector2 size, Color track, float handleHeight, ColorBlock tints)
+    {
+        var back = Panel(name, parent, centre, size, track, UiSprite.RoundedRect);
+        back.cornerRoundness = 0.5f;
+        var fill = Backdrop("Fill", back.transform, Palette.AmberDim);
+        fill.sprite = UiSprite.RoundedRect;
+        fill.cornerRoundness = 0.5f;
+        fill.raycastTarget = false;
+        var handle = Panel("Handle", back.transform, Vector2.Zero, new Vector2(44, handleHeight), Palette.Amber, UiSprite.Circle);
+        handle.preserveAspect = true;
+        handle.rectTransform.anchorMin = new Vector2(0, 0);
+        handle.rectTransform.anchorMax = new Vector2(0, 1);
+        var slider = back.gameObject.AddComponent<Slider>();
+        slider.colors = tints;
+        slider.targetGraphic = handle;
+        slider.fillRect = fill.rectTransform;
+        slider.handleRect = handle.rectTransform;
+        return slider;
+    }
+}
