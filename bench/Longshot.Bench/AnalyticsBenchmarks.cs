@@ -1,8 +1,7 @@
 using System.Diagnostics;
-using Longshot.Game.Platform;
+using Longshot.Game.Platform.Ads;
 using Longshot.Game.Platform.Desktop;
 using VornakMediation;
-using Longshot.Game.Platform.Ads;
 
 namespace Longshot.Bench;
 

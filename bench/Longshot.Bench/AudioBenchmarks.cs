@@ -1,9 +1,7 @@
 using System.Diagnostics;
-using Longshot.Engine.Audio;
 using Longshot.Engine.Hosting;
-using Longshot.Game.Foundation;
-using Longshot.Game.Art.Models;
 using Longshot.Game.Art.Sound;
+using Longshot.Game.Foundation;
 
 namespace Longshot.Bench;
 

@@ -2,11 +2,11 @@ using System.Diagnostics;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
+using Longshot.Game.Data.Catalogue;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Loadout;
 using Longshot.Game.Mission;
-using Longshot.Game.Data.Catalogue;
 using Longshot.Game.Scenes;
 
 namespace Longshot.Bench;

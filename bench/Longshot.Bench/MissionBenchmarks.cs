@@ -6,15 +6,13 @@ using Longshot.Engine.Raylib;
 using Longshot.Engine.Raylib.Rendering;
 using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Data.Missions;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
-using Longshot.Game.Player;
-using Longshot.Game.Shooting;
-using Raylib_cs;
-using Longshot.Game.Data.Missions;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Missions;
-using Color = Longshot.Engine.Core.Color;
+using Longshot.Game.Shooting;
+using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Longshot.Bench;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Longshot.Engine.Raylib.Rendering;
 using Longshot.Engine.Rendering;
 using Raylib_cs;
-using Longshot.Game.Art.Sound;
 using Color = Longshot.Engine.Core.Color;
 using Material = Longshot.Engine.Rendering.Material;
 using Rl = Raylib_cs.Raylib;

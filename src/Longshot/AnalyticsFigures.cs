@@ -1,7 +1,6 @@
 using System.Globalization;
 using Longshot.Game.Platform.Desktop;
 using Microsoft.Data.Sqlite;
-using Longshot.Game.Platform.Analytics;
 
 namespace Longshot;
 

@@ -3,9 +3,9 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Autoplay;
-using Longshot.Game.Frontend;
 using Longshot.Game.Data.Catalogue;
 using Longshot.Game.Data.Missions;
+using Longshot.Game.Frontend;
 
 namespace Longshot;
 

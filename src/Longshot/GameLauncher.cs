@@ -3,7 +3,6 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Storage;
 using Longshot.Game.Mission;
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Platform.Devices;
 using Longshot.Game.Scenes;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longshot.Engine.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;

@@ -7,7 +7,7 @@ using Longshot.Engine.Core;
 namespace Longshot.Engine.Physics;
 
 /// <summary>
-/// One Jitter body and the game side it mirrors: a <see cref="Physics.Rigidbody"/> with the colliders of its
+/// One Jitter body and the game side it mirrors: a <see cref="Longshot.Engine.Physics.Rigidbody"/> with the colliders of its
 /// object and of the children without a body of their own, or a single static collider. Jitter places a body
 /// at its centre of mass; the transform's pivot sits <see cref="centerOfMass"/> (in the body's frame) away from it.
 /// </summary>

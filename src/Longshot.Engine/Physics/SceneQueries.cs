@@ -2,7 +2,6 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
-using Longshot.Engine.Core;
 
 namespace Longshot.Engine.Physics;
 

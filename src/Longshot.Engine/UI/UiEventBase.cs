@@ -7,7 +7,7 @@ namespace Longshot.Engine.UI;
 [Serializable]
 public abstract class UiEventBase<TListener> where TListener : Delegate
 {
-    private List<TListener> listeners = [];
+    private readonly List<TListener> listeners = [];
     private TListener[] snapshot = [];
     private bool changed;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Core;
-using Object = Longshot.Engine.Core.Object;
 using Longshot.Engine.Input;
+using Object = Longshot.Engine.Core.Object;
 
 namespace Longshot.Engine.UI;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Ads;
 using Longshot.Game.Platform.Analytics;
 

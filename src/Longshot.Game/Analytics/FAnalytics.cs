@@ -1,4 +1,3 @@
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Analytics;
 
 namespace VornakMediation;

@@ -3,7 +3,6 @@ using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Loadout;
 using Longshot.Game.Mission;
-using Longshot.Game.Scenes.Screens;
 
 namespace Longshot.Game.Autoplay;
 

@@ -1,5 +1,4 @@
 using Longshot.Engine.Audio;
-using Longshot.Game.Art.Sound;
 
 namespace Longshot.Game.Foundation;
 

@@ -1,5 +1,3 @@
-using Longshot.Game.Art.Models;
-
 namespace Longshot.Game.Foundation;
 
 /// <summary>Every named sound the game plays, spelled as the audio manager's table holds them.</summary>

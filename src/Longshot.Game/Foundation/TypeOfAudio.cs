@@ -1,5 +1,3 @@
-using Longshot.Game.Art.Sound;
-
 namespace Longshot.Game.Foundation;
 
 /// <summary>Which settings switch governs a sound entry's volume.</summary>

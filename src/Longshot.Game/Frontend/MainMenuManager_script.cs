@@ -7,7 +7,6 @@ using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
 using Longshot.Game.Player;
 using VornakMediation;
-using Longshot.Game.Scenes.Screens;
 using AnimationComponent = Longshot.Engine.Animation.Animation;
 
 namespace Longshot.Game.Frontend;

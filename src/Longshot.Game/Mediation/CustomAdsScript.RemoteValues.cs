@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Analytics;
 
 namespace VornakMediation;

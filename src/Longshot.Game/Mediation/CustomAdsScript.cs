@@ -2,7 +2,6 @@ using Longshot.Engine.Storage;
 using Longshot.Game.Foundation;
 using Longshot.Game.Loadout;
 using Longshot.Game.Outcome;
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Devices;
 
 namespace VornakMediation;

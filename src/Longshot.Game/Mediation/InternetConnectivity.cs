@@ -1,5 +1,4 @@
 using System.Collections;
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Devices;
 
 namespace VornakMediation;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Ads;
 using Longshot.Game.Platform.Analytics;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Text.Json;
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Ads;
 using Longshot.Game.Platform.Analytics;
 using Longshot.Game.Platform.Online;

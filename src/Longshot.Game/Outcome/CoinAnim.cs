@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Outcome;

@@ -1,16 +1,15 @@
-using Longshot.Engine.Audio;
 using System.Collections;
 using System.Globalization;
 using Longshot.Engine.Animation;
+using Longshot.Engine.Audio;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
-using Longshot.Game.Platform;
+using Longshot.Game.Platform.Indicators;
 using Longshot.Game.Player;
 using Longshot.Game.Shooting;
 using VornakMediation;
-using Longshot.Game.Platform.Indicators;
 
 namespace Longshot.Game.Outcome;
 

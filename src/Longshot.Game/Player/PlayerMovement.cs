@@ -1,7 +1,7 @@
-using Longshot.Engine.Audio;
 using System.Collections;
 using System.Numerics;
 using Longshot.Engine.Animation;
+using Longshot.Engine.Audio;
 using Longshot.Engine.Navigation;
 using Longshot.Game.Foundation;
 using Longshot.Game.Outcome;

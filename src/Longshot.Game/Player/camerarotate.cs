@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Game.Foundation;
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Devices;
 using Input = Longshot.Engine.Input.Input;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Longshot.Engine.UI;
-using Longshot.Game.Mission;
-using VornakMediation;
 using Longshot.Game.Art.Sound;
+using Longshot.Game.Mission;
 using Longshot.Game.Ui;
+using VornakMediation;
 
 namespace Longshot.Game.Scenes;
 

@@ -1,7 +1,6 @@
-using Longshot.Game.Mission;
 using Longshot.Game.Data.Missions;
+using Longshot.Game.Mission;
 using Longshot.Game.Scenes.Missions;
-using Longshot.Game.Scenes.Screens;
 
 namespace Longshot.Game.Scenes;
 

@@ -1,21 +1,17 @@
 using System.Numerics;
-using Longshot.Engine.Animation;
-using Longshot.Engine.Navigation;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Art.Models;
+using Longshot.Game.Art.Sound;
+using Longshot.Game.Data.Missions;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
 using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Player;
-using Longshot.Game.Shooting;
-using Longshot.Game.World;
-using Longshot.Game.Art.Effects;
-using Longshot.Game.Art.Models;
-using Longshot.Game.Art.Sound;
-using Longshot.Game.Data.Catalogue;
-using Longshot.Game.Data.Missions;
 using Longshot.Game.Scenes.Missions;
 using Longshot.Game.Scenes.Screens;
+using Longshot.Game.Shooting;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Scenes;
 

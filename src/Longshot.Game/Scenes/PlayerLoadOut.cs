@@ -1,8 +1,7 @@
 using Longshot.Engine.Rendering;
-using Longshot.Engine.UI;
-using Longshot.Game.Loadout;
 using Longshot.Game.Art.Models;
 using Longshot.Game.Data.Catalogue;
+using Longshot.Game.Loadout;
 
 namespace Longshot.Game.Scenes;
 

@@ -2,11 +2,10 @@ using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Navigation;
 using Longshot.Engine.Rendering;
-using Longshot.Game.Player;
-using Longshot.Game.Shooting;
 using Longshot.Game.Art.Models;
-using Longshot.Game.Art.Sound;
+using Longshot.Game.Player;
 using Longshot.Game.Scenes.Screens;
+using Longshot.Game.Shooting;
 
 namespace Longshot.Game.Scenes;
 

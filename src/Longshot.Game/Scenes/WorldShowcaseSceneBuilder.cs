@@ -2,7 +2,6 @@ using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Art.Models;
-using Longshot.Game.Data.Missions;
 
 namespace Longshot.Game.Scenes;
 

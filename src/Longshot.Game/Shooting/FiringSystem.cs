@@ -5,10 +5,9 @@ using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Foundation;
 using Longshot.Game.Outcome;
-using Longshot.Game.Platform;
+using Longshot.Game.Platform.Devices;
 using Longshot.Game.Player;
 using Longshot.Game.World;
-using Longshot.Game.Platform.Devices;
 using Input = Longshot.Engine.Input.Input;
 using PhysicsQuery = Longshot.Engine.Physics.Physics;
 

@@ -7,9 +7,8 @@ using Longshot.Engine.Rendering;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
-using Longshot.Game.Platform;
-using Longshot.Game.World;
 using Longshot.Game.Platform.Devices;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Shooting;
 

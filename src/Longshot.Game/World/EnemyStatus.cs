@@ -1,13 +1,12 @@
-using Longshot.Engine.Audio;
 using System.Collections;
 using System.Numerics;
 using Longshot.Engine.Animation;
+using Longshot.Engine.Audio;
 using Longshot.Engine.Physics;
 using Longshot.Game.Foundation;
 using Longshot.Game.Outcome;
 using Longshot.Game.Player;
 using Longshot.Game.Shooting;
-using Longshot.Game.Art.Models;
 
 namespace Longshot.Game.World;
 

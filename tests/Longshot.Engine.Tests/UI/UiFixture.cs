@@ -40,7 +40,7 @@ public sealed class UiFixture : IDisposable
 
     public void Frames(int n = 1) => Host.RunFrames(n);
 
-    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over a few frames, releases there.</summary>
+    /// <summary>Presses at <paramref name="at"/> and releases there.</summary>
     public void Tap(Vector2 at) => Drag(at, at);
 
     public void Drag(Vector2 from, Vector2 to, int steps = 4)

@@ -1,6 +1,5 @@
-using Longshot.Game.Platform.Desktop;
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Analytics;
+using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Analytics;

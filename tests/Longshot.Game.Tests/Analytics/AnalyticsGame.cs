@@ -1,9 +1,8 @@
 using Longshot.Engine.Hosting;
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
+using Longshot.Game.Tests.Support;
 using Microsoft.Data.Sqlite;
 using VornakMediation;
-using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Analytics;
 

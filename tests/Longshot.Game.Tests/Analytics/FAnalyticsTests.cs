@@ -1,7 +1,6 @@
-using Longshot.Game.Platform;
+using Longshot.Game.Platform.Analytics;
 using Longshot.Game.Platform.Desktop;
 using VornakMediation;
-using Longshot.Game.Platform.Analytics;
 
 namespace Longshot.Game.Tests.Analytics;
 

@@ -1,8 +1,6 @@
 using Longshot.Engine.Storage;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Foundation;
-using Longshot.Game.Tests.Mission;
-using Longshot.Game.Data.Missions;
 using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Autoplay;

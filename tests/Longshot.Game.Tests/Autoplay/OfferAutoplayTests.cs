@@ -4,8 +4,6 @@ using Longshot.Game.Autoplay;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
-using Longshot.Game.Tests.Mission;
-using Longshot.Game.Data.Missions;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Support;
 

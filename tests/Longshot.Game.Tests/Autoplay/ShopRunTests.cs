@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Longshot.Engine.Storage;
+using Longshot.Game.Data.Catalogue;
 using Longshot.Game.Foundation;
 using Longshot.Game.Loadout;
-using Longshot.Game.Data.Catalogue;
 using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Autoplay;

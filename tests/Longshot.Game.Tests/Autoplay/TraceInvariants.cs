@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Longshot.Game.Foundation;
-using Longshot.Game.Art.Models;
 
 namespace Longshot.Game.Tests.Autoplay;
 

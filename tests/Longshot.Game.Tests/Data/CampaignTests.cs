@@ -1,10 +1,9 @@
 using System.Numerics;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Physics;
-using Longshot.Game.World;
-using Longshot.Game.Art.Models;
 using Longshot.Game.Data.Missions;
 using Longshot.Game.Scenes.Missions;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Tests.Data;
 

@@ -1,6 +1,6 @@
 using Longshot.Engine.UI;
-using Longshot.Game.Loadout;
 using Longshot.Game.Data.Catalogue;
+using Longshot.Game.Loadout;
 using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Data;

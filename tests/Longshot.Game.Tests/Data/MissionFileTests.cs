@@ -1,7 +1,6 @@
 using Longshot.Engine.Hosting;
-using Longshot.Game.Mission;
-using Longshot.Game.Tests.Mission;
 using Longshot.Game.Data.Missions;
+using Longshot.Game.Mission;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Support;
 

@@ -1,9 +1,7 @@
 using Longshot.Engine.Audio;
 using Longshot.Engine.Hosting;
-using Longshot.Game.Foundation;
-using Longshot.Game.Art.Models;
 using Longshot.Game.Art.Sound;
-using Longshot.Game.Scenes.Screens;
+using Longshot.Game.Foundation;
 
 namespace Longshot.Game.Tests.Foundation;
 

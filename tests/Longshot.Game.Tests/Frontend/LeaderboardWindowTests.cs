@@ -1,5 +1,4 @@
 using Longshot.Engine.Hosting;
-using Longshot.Engine.Rendering;
 using Longshot.Game.Scenes.Screens;
 using Longshot.Game.Tests.Support;
 using Longshot.Game.Ui;

@@ -4,9 +4,9 @@ using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Mission;
-using VornakMediation;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Support;
+using VornakMediation;
 
 namespace Longshot.Game.Tests.Frontend;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;

@@ -4,8 +4,6 @@ using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Player;
-using Longshot.Game.Tests.Mission;
-using Longshot.Game.Data.Missions;
 using Longshot.Game.Scenes.Screens;
 using Longshot.Game.Tests.Support;
 

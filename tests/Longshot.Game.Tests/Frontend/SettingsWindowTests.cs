@@ -1,7 +1,6 @@
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
-using Longshot.Game.Tests.Mission;
 using Longshot.Game.Tests.Support;
 using Rl = Raylib_cs.Raylib;
 

@@ -1,4 +1,3 @@
-using Longshot.Game.Tests.Mission;
 using Longshot.Game.Data.Missions;
 using Longshot.Game.Tests.Data;
 using Longshot.Game.Tests.Support;

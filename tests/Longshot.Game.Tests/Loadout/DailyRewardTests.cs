@@ -6,8 +6,6 @@ using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Loadout;
 using Longshot.Game.Outcome;
-using Longshot.Game.Tests.Frontend;
-using Longshot.Game.Scenes.Screens;
 using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Loadout;

@@ -1,11 +1,8 @@
-using System.Globalization;
 using Longshot.Engine.Hosting;
-using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
-using Longshot.Game.Foundation;
-using Longshot.Game.Tests.Frontend;
 using Longshot.Game.Data.Catalogue;
+using Longshot.Game.Foundation;
 using Longshot.Game.Scenes.Screens;
 using Longshot.Game.Tests.Support;
 using Longshot.Game.Ui;

@@ -3,13 +3,10 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
+using Longshot.Game.Data.Catalogue;
 using Longshot.Game.Foundation;
 using Longshot.Game.Loadout;
 using Longshot.Game.Mission;
-using Longshot.Game.Tests.Mission;
-using Longshot.Game.Art.Models;
-using Longshot.Game.Art.Sound;
-using Longshot.Game.Data.Catalogue;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Support;
 

@@ -1,12 +1,10 @@
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
+using Longshot.Game.Data.Catalogue;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Loadout;
-using Longshot.Game.Tests.Frontend;
-using Longshot.Game.Data.Catalogue;
-using Longshot.Game.Scenes.Screens;
 using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Loadout;

@@ -1,7 +1,6 @@
 using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
 using Longshot.Game.Loadout;
-using Longshot.Game.Tests.Frontend;
 using Longshot.Game.Tests.Support;
 using Longshot.Game.Ui;
 using Rl = Raylib_cs.Raylib;

@@ -1,18 +1,17 @@
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
+using Longshot.Game.Data.Catalogue;
+using Longshot.Game.Data.Missions;
 using Longshot.Game.Foundation;
 using Longshot.Game.Loadout;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
 using Longshot.Game.Player;
-using Longshot.Game.Tests.Mediation;
-using Longshot.Game.Tests.Mission;
-using VornakMediation;
-using Longshot.Game.Data.Catalogue;
-using Longshot.Game.Data.Missions;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Screens;
+using Longshot.Game.Tests.Mediation;
 using Longshot.Game.Tests.Support;
+using VornakMediation;
 using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.Loadout;

@@ -1,6 +1,4 @@
 using Longshot.Game.Loadout;
-using Longshot.Game.Mission;
-using Longshot.Game.Tests.Frontend;
 using Longshot.Game.Tests.Support;
 using Rl = Raylib_cs.Raylib;
 

@@ -1,8 +1,7 @@
 using Longshot.Engine.UI;
+using Longshot.Game.Data.Catalogue;
 using Longshot.Game.Foundation;
 using Longshot.Game.Loadout;
-using Longshot.Game.Tests.Frontend;
-using Longshot.Game.Data.Catalogue;
 using Longshot.Game.Scenes.Screens;
 using Longshot.Game.Tests.Support;
 using Rl = Raylib_cs.Raylib;

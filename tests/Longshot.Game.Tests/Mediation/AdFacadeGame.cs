@@ -1,10 +1,8 @@
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
-using Longshot.Game.Platform;
-using VornakMediation;
-using Longshot.Game.Data.Missions;
 using Longshot.Game.Platform.Analytics;
 using Longshot.Game.Platform.Devices;
+using VornakMediation;
 
 namespace Longshot.Game.Tests.Mediation;
 

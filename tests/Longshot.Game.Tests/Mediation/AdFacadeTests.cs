@@ -2,7 +2,6 @@ using Longshot.Engine.Input;
 using Longshot.Engine.Storage;
 using Longshot.Game.Foundation;
 using VornakMediation;
-using Longshot.Game.Data.Missions;
 
 namespace Longshot.Game.Tests.Mediation;
 

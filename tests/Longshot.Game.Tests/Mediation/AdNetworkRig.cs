@@ -1,10 +1,7 @@
-using Longshot.Game.Platform;
-using Longshot.Game.Platform.Desktop;
-using VornakMediation;
-using Longshot.Game.Data.Missions;
 using Longshot.Game.Platform.Ads;
 using Longshot.Game.Platform.Analytics;
-using Longshot.Game.Platform.Devices;
+using Longshot.Game.Platform.Desktop;
+using VornakMediation;
 
 namespace Longshot.Game.Tests.Mediation;
 

@@ -1,6 +1,4 @@
-using Longshot.Game.Platform;
 using VornakMediation;
-using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Tests.Mediation;
 

@@ -1,12 +1,11 @@
 using System.Reflection;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Foundation;
-using Longshot.Game.Platform;
+using Longshot.Game.Platform.Consent;
 using Longshot.Game.Platform.Desktop;
+using Longshot.Game.Platform.Devices;
 using Longshot.Game.Tests.Platform;
 using VornakMediation;
-using Longshot.Game.Platform.Consent;
-using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Tests.Mediation;
 

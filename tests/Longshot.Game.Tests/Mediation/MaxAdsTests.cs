@@ -1,7 +1,5 @@
-using Longshot.Game.Platform;
-using VornakMediation;
 using Longshot.Game.Platform.Ads;
-using Longshot.Game.Platform.Devices;
+using VornakMediation;
 
 namespace Longshot.Game.Tests.Mediation;
 

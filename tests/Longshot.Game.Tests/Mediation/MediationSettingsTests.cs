@@ -1,6 +1,6 @@
 using Longshot.Game.Platform.Desktop;
-using VornakMediation;
 using Longshot.Game.Tests.Support;
+using VornakMediation;
 
 namespace Longshot.Game.Tests.Mediation;
 

@@ -1,10 +1,8 @@
-using Longshot.Game.Platform;
-using VornakMediation;
-using Longshot.Game.Data.Missions;
 using Longshot.Game.Platform.Ads;
 using Longshot.Game.Platform.Analytics;
 using Longshot.Game.Platform.Online;
 using Longshot.Game.Tests.Support;
+using VornakMediation;
 
 namespace Longshot.Game.Tests.Mediation;
 

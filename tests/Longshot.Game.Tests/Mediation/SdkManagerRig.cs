@@ -1,9 +1,8 @@
 using Longshot.Engine.Hosting;
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
-using VornakMediation;
 using Longshot.Game.Platform.Devices;
 using Longshot.Game.Platform.Online;
+using VornakMediation;
 
 namespace Longshot.Game.Tests.Mediation;
 

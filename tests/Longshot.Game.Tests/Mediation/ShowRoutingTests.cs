@@ -1,6 +1,5 @@
-using Longshot.Game.Platform;
-using VornakMediation;
 using Longshot.Game.Platform.Devices;
+using VornakMediation;
 
 namespace Longshot.Game.Tests.Mediation;
 

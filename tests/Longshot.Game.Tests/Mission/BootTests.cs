@@ -2,9 +2,9 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
-using VornakMediation;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Support;
+using VornakMediation;
 
 namespace Longshot.Game.Tests.Mission;
 

@@ -3,7 +3,6 @@ using Longshot.Engine.Input;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.Game.Shooting;
-using Longshot.Game.Data.Missions;
 using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Mission;

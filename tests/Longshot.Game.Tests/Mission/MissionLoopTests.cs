@@ -1,13 +1,12 @@
 using System.Numerics;
-using Longshot.Engine.UI;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
+using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
-using Longshot.Game.Shooting;
-using Longshot.Game.Data.Missions;
 using Longshot.Game.Scenes;
+using Longshot.Game.Shooting;
 using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Mission;

@@ -4,11 +4,9 @@ using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
-using Longshot.Game.Shooting;
-using Longshot.Game.Data.Missions;
 using Longshot.Game.Scenes.Screens;
+using Longshot.Game.Shooting;
 using Longshot.Game.Tests.Support;
-using Longshot.Game.Ui;
 
 namespace Longshot.Game.Tests.Mission;
 

@@ -1,4 +1,3 @@
-using Longshot.Game.Tests.Frontend;
 using Longshot.Game.Tests.Support;
 using Rl = Raylib_cs.Raylib;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Longshot.Game.Outcome;
-using Longshot.Game.World;
 using Longshot.Game.Art.Models;
-using Longshot.Game.Data.Missions;
+using Longshot.Game.Outcome;
 using Longshot.Game.Tests.Support;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Tests.Mission;
 

@@ -3,11 +3,10 @@ using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
-using Longshot.Game.Tests.Mediation;
-using VornakMediation;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Screens;
-using Longshot.Game.Tests.Support;
+using Longshot.Game.Tests.Mediation;
+using VornakMediation;
 using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.Outcome;

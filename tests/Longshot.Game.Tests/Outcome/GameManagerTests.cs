@@ -4,9 +4,8 @@ using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
 using Longshot.Game.Foundation;
 using Longshot.Game.Outcome;
-using Longshot.Game.Platform;
-using Longshot.Game.Shooting;
 using Longshot.Game.Platform.Indicators;
+using Longshot.Game.Shooting;
 using Longshot.Game.Tests.Support;
 using static Longshot.Game.Tests.Support.ComponentFixture;
 

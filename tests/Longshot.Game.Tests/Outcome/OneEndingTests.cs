@@ -1,7 +1,6 @@
 using Longshot.Engine.UI;
-using Longshot.Game.Outcome;
-using Longshot.Game.Tests.Mission;
 using Longshot.Game.Data.Missions;
+using Longshot.Game.Outcome;
 using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Outcome;

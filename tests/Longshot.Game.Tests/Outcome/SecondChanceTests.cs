@@ -2,11 +2,9 @@ using System.Numerics;
 using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
 using Longshot.Game.Outcome;
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Devices;
 using Longshot.Game.Scenes.Screens;
 using Longshot.Game.Tests.Support;
-using Longshot.Game.Ui;
 using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.Outcome;

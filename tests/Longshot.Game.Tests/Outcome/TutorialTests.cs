@@ -1,6 +1,5 @@
-using Longshot.Game.Outcome;
-using Longshot.Game.Tests.Mission;
 using Longshot.Game.Data.Missions;
+using Longshot.Game.Outcome;
 using Longshot.Game.Tests.Data;
 using Longshot.Game.Tests.Support;
 

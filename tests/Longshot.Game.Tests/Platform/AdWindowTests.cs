@@ -1,13 +1,9 @@
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Rendering;
-using Longshot.Game.Platform;
-using Longshot.Game.Platform.Desktop;
-using Longshot.Game.Tests.Frontend;
-using Longshot.Game.Tests.Mission;
-using VornakMediation;
-using Longshot.Game.Data.Missions;
 using Longshot.Game.Platform.Ads;
+using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Tests.Support;
+using VornakMediation;
 using Rl = Raylib_cs.Raylib;
 
 namespace Longshot.Game.Tests.Platform;

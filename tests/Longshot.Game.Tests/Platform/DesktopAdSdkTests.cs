@@ -2,11 +2,10 @@ using System.Numerics;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
-using Longshot.Game.Platform;
-using Longshot.Game.Platform.Desktop;
-using VornakMediation;
 using Longshot.Game.Platform.Ads;
+using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Platform.Devices;
+using VornakMediation;
 
 namespace Longshot.Game.Tests.Platform;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.UI;
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Platform.Devices;
 

@@ -1,5 +1,4 @@
 using Longshot.Game.Foundation;
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Platform.Devices;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
-using Longshot.Game.Platform;
-using Longshot.Game.Data.Missions;
 using Longshot.Game.Platform.Indicators;
 
 namespace Longshot.Game.Tests.Platform;

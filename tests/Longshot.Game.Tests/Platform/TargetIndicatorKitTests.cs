@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Rendering;
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
 
 namespace Longshot.Game.Tests.Platform;

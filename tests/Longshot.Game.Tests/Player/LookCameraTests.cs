@@ -3,10 +3,9 @@ using Longshot.Engine.Animation;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
 using Longshot.Game.Foundation;
-using Longshot.Game.Platform;
 using Longshot.Game.Platform.Desktop;
-using Longshot.Game.Player;
 using Longshot.Game.Platform.Devices;
+using Longshot.Game.Player;
 
 namespace Longshot.Game.Tests.Player;
 

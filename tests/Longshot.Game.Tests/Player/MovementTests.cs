@@ -5,7 +5,6 @@ using Longshot.Game.Foundation;
 using Longshot.Game.Outcome;
 using Longshot.Game.Player;
 using Longshot.Game.Shooting;
-using Longshot.Game.Tests.Outcome;
 using Longshot.Game.Tests.Support;
 using static Longshot.Game.Tests.Support.ComponentFixture;
 

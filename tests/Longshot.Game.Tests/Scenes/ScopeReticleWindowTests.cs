@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.UI;
-using Longshot.Game.Tests.Frontend;
 using Longshot.Game.Data.Catalogue;
 using Longshot.Game.Tests.Support;
 using Rl = Raylib_cs.Raylib;

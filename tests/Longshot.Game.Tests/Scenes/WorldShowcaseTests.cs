@@ -1,8 +1,8 @@
 using System.Numerics;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Rendering;
-using Longshot.Game.Mission;
 using Longshot.Game.Art.Effects;
+using Longshot.Game.Mission;
 using Longshot.Game.Scenes;
 
 namespace Longshot.Game.Tests.Scenes;

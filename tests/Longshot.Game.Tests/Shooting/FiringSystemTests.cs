@@ -3,14 +3,11 @@ using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Foundation;
 using Longshot.Game.Outcome;
-using Longshot.Game.Platform;
+using Longshot.Game.Platform.Devices;
 using Longshot.Game.Player;
 using Longshot.Game.Shooting;
-using Longshot.Game.Tests.Outcome;
-using Longshot.Game.World;
-using Longshot.Game.Art.Sound;
-using Longshot.Game.Platform.Devices;
 using Longshot.Game.Tests.Support;
+using Longshot.Game.World;
 using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.Shooting;

@@ -3,15 +3,13 @@ using Longshot.Engine.Animation;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Art.Models;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
-using Longshot.Game.Platform;
+using Longshot.Game.Platform.Devices;
 using Longshot.Game.Shooting;
 using Longshot.Game.World;
-using Longshot.Game.Art.Models;
-using Longshot.Game.Art.Sound;
-using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Tests.Shooting;
 

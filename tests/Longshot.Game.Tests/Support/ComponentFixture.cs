@@ -6,11 +6,6 @@ using Longshot.Engine.Physics;
 using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
 using Longshot.Game.Outcome;
-using Longshot.Game.Platform;
-using Longshot.Game.Player;
-using Longshot.Game.Shooting;
-using Longshot.Game.Art.Models;
-using Longshot.Game.Art.Sound;
 using Longshot.Game.Platform.Devices;
 
 namespace Longshot.Game.Tests.Support;

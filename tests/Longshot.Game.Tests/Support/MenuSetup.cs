@@ -3,7 +3,6 @@ using Longshot.Engine.Storage;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Mission;
-using Longshot.Game.Tests.Mission;
 using Longshot.Game.Scenes;
 
 namespace Longshot.Game.Tests.Support;

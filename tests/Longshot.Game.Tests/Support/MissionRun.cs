@@ -1,18 +1,17 @@
 using System.Numerics;
 using Longshot.Engine.Hosting;
-using Longshot.Game.Autoplay;
 using Longshot.Engine.Input;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
+using Longshot.Game.Autoplay;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
 using Longshot.Game.Player;
+using Longshot.Game.Scenes;
 using Longshot.Game.Shooting;
 using Longshot.Game.World;
-using Longshot.Game.Data.Missions;
-using Longshot.Game.Scenes;
 
 namespace Longshot.Game.Tests.Support;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Longshot.Game.Player;
 using Longshot.Game.Art.Models;
 using Longshot.Game.Data.Missions;
+using Longshot.Game.Player;
 
 namespace Longshot.Game.Tests.Support;
 

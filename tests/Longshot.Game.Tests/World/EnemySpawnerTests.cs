@@ -1,8 +1,6 @@
 using System.Numerics;
-using Longshot.Game.Outcome;
-using Longshot.Game.Tests.Outcome;
-using Longshot.Game.World;
 using Longshot.Game.Tests.Support;
+using Longshot.Game.World;
 using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.World;

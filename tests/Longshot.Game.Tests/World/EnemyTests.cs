@@ -5,10 +5,8 @@ using Longshot.Game.Foundation;
 using Longshot.Game.Outcome;
 using Longshot.Game.Player;
 using Longshot.Game.Shooting;
-using Longshot.Game.Tests.Outcome;
-using Longshot.Game.World;
-using Longshot.Game.Art.Models;
 using Longshot.Game.Tests.Support;
+using Longshot.Game.World;
 using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.World;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Player;
-using Longshot.Game.Tests.Outcome;
-using Longshot.Game.World;
 using Longshot.Game.Tests.Support;
+using Longshot.Game.World;
 using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.World;

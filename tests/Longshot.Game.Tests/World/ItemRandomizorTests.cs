@@ -1,9 +1,8 @@
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
-using Longshot.Game.World;
 using Longshot.Game.Art.Models;
-using Longshot.Game.Tests.Support;
+using Longshot.Game.World;
 using static Longshot.Game.Tests.Support.ComponentFixture;
 
 namespace Longshot.Game.Tests.World;

@@ -1,16 +1,14 @@
 using System.Numerics;
 using Longshot.Engine.Physics;
+using Longshot.Game.Art.Models;
+using Longshot.Game.Data.Missions;
 using Longshot.Game.Foundation;
 using Longshot.Game.Outcome;
 using Longshot.Game.Player;
-using Longshot.Game.Shooting;
-using Longshot.Game.Tests.Outcome;
-using Longshot.Game.World;
-using Longshot.Game.Art.Effects;
-using Longshot.Game.Art.Models;
-using Longshot.Game.Data.Missions;
 using Longshot.Game.Scenes.Missions;
+using Longshot.Game.Shooting;
 using Longshot.Game.Tests.Support;
+using Longshot.Game.World;
 using PhysicsQuery = Longshot.Engine.Physics.Physics;
 
 namespace Longshot.Game.Tests.World;

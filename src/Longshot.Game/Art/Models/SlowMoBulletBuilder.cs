@@ -1,9 +1,9 @@
 using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Art.Effects;
 using Longshot.Game.Mission;
 using Longshot.Game.Shooting;
-using Longshot.Game.Art.Effects;
 
 namespace Longshot.Game.Art.Models;
 

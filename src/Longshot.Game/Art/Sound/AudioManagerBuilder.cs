@@ -1,5 +1,4 @@
 using Longshot.Game.Foundation;
-using Longshot.Game.Art.Models;
 
 namespace Longshot.Game.Art.Sound;
 

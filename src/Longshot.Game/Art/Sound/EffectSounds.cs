@@ -1,5 +1,4 @@
 using Longshot.Engine.Audio;
-using Longshot.Game.Art.Models;
 using static Longshot.Game.Art.Sound.Synth;
 
 namespace Longshot.Game.Art.Sound;

@@ -1,6 +1,5 @@
 using Longshot.Engine.Audio;
 using Longshot.Game.Foundation;
-using Longshot.Game.Art.Models;
 
 namespace Longshot.Game.Art.Sound;
 

@@ -1,8 +1,8 @@
 using System.Reflection;
 using Longshot.Engine.UI;
+using Longshot.Game.Art.Sound;
 using Longshot.Game.Foundation;
 using Longshot.Game.Loadout;
-using Longshot.Game.Art.Sound;
 
 namespace Longshot.Game.Data.Catalogue;
 

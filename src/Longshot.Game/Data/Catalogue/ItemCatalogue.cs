@@ -1,8 +1,8 @@
 using Longshot.Engine.Audio;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
-using Longshot.Game.Loadout;
 using Longshot.Game.Art.Sound;
+using Longshot.Game.Loadout;
 
 namespace Longshot.Game.Data.Catalogue;
 

@@ -1,5 +1,3 @@
-using Longshot.Game.Art.Models;
-
 namespace Longshot.Game.Data.Missions;
 
 /// <summary>The enemy templates a mission can ask for.</summary>

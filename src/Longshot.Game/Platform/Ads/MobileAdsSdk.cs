@@ -5,9 +5,12 @@ public static class MobileAdsSdk
 {
     private static readonly GameLocal<IMobileAdsSdk?> Sdk = new(null);
 
+    /// <summary>Makes it for a game given none by hand; the host's platform sets this once.</summary>
+    public static Func<IMobileAdsSdk>? Maker { get; set; }
+
     public static IMobileAdsSdk Current
     {
-        get => Sdk.Value ?? (Sdk.Value = PlatformServices.Installed.MobileAdsSdk());
+        get => Sdk.Value ?? (Sdk.Value = Installed.Make(Maker, "MobileAdsSdk"));
         set => Sdk.Value = value;
     }
 }

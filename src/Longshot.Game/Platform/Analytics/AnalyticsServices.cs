@@ -10,6 +10,15 @@ public static class AnalyticsServices
 
     private static Chosen Current => Local.Value ?? (Local.Value = new Chosen());
 
+    /// <summary>Make the services for a game given none by hand; the host's platform sets these once.</summary>
+    public static Func<IEventAnalyticsService?>? EventAnalyticsMaker { get; set; }
+
+    public static Func<ISecondAnalyticsService>? SecondAnalyticsMaker { get; set; }
+
+    public static Func<IFirstAnalyticsService>? FirstAnalyticsMaker { get; set; }
+
+    public static Func<IAttributionSdk>? AttributionMaker { get; set; }
+
     /// <summary>
     /// Forgets the services that were not chosen by hand, so the next use makes them afresh from the platform
     /// (the desktop platform does this when it is given the data folder's file to record into).
@@ -32,7 +41,7 @@ public static class AnalyticsServices
         get
         {
             var chosen = Current;
-            return chosen.EventChosen ? chosen.Event : chosen.Event ??= PlatformServices.Installed.EventAnalytics();
+            return chosen.EventChosen ? chosen.Event : chosen.Event ??= Installed.Make(EventAnalyticsMaker, "EventAnalytics");
         }
         set
         {
@@ -47,7 +56,7 @@ public static class AnalyticsServices
         get
         {
             var chosen = Current;
-            return chosen.Second ??= PlatformServices.Installed.SecondAnalytics();
+            return chosen.Second ??= Installed.Make(SecondAnalyticsMaker, "SecondAnalytics");
         }
         set
         {
@@ -63,7 +72,7 @@ public static class AnalyticsServices
         get
         {
             var chosen = Current;
-            return chosen.First ??= PlatformServices.Installed.FirstAnalytics();
+            return chosen.First ??= Installed.Make(FirstAnalyticsMaker, "FirstAnalytics");
         }
         set
         {
@@ -79,7 +88,7 @@ public static class AnalyticsServices
         get
         {
             var chosen = Current;
-            return chosen.Attribution ??= PlatformServices.Installed.Attribution();
+            return chosen.Attribution ??= Installed.Make(AttributionMaker, "Attribution");
         }
         set
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Engine.UI;
-using Longshot.Game.Art.Sound;
 using Longshot.Game.Ui;
 
 namespace Longshot.Game.Platform.Desktop;

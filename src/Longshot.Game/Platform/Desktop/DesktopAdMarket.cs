@@ -1,5 +1,5 @@
-using VornakMediation;
 using Longshot.Game.Platform.Devices;
+using VornakMediation;
 
 namespace Longshot.Game.Platform.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using VornakMediation;
 using Longshot.Game.Platform.Ads;
+using VornakMediation;
 
 namespace Longshot.Game.Platform.Desktop;
 

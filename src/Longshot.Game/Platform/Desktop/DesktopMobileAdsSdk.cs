@@ -1,5 +1,5 @@
-using VornakMediation;
 using Longshot.Game.Platform.Ads;
+using VornakMediation;
 
 namespace Longshot.Game.Platform.Desktop;
 

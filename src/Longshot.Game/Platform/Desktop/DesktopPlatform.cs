@@ -10,13 +10,27 @@ namespace Longshot.Game.Platform.Desktop;
 /// The desktop's outside services: our stand-ins, each made for the game that first asks. The analytics ones record
 /// into <see cref="AnalyticsDatabase"/> (nowhere until the host opens the data folder's file).
 /// </summary>
-public sealed class DesktopPlatform : IPlatformServices
+public static class DesktopPlatform
 {
     private static readonly AnalyticsDatabase Nowhere = AnalyticsDatabase.Discard();
     private static readonly GameLocal<AnalyticsDatabase> Recording = new(Nowhere);
 
     /// <summary>Makes the desktop stand-ins the services of every game of this process.</summary>
-    public static void Install() => PlatformServices.Install(new DesktopPlatform());
+    public static void Install()
+    {
+        Device.Maker = () => new DesktopDevice();
+        Haptics.Maker = () => new DesktopHaptics();
+        AndroidBridge.Maker = () => new DesktopAndroidBridge();
+        ConsentSdk.Maker = () => new DesktopConsentSdk();
+        OnlineServices.Maker = () => new DesktopOnlineServices();
+        RemoteConfig.Maker = () => new DesktopRemoteConfig();
+        MediationAdSdk.Maker = () => new DesktopMediationAdSdk();
+        MobileAdsSdk.Maker = () => new DesktopMobileAdsSdk();
+        AnalyticsServices.EventAnalyticsMaker = () => new DesktopEventAnalytics(AnalyticsDatabase);
+        AnalyticsServices.SecondAnalyticsMaker = () => new DesktopSecondAnalytics(AnalyticsDatabase, () => RemoteConfigFile.Read().GameAnalyticsValues);
+        AnalyticsServices.FirstAnalyticsMaker = () => new DesktopFirstAnalytics(AnalyticsDatabase);
+        AnalyticsServices.AttributionMaker = () => new DesktopAttribution(AnalyticsDatabase);
+    }
 
     /// <summary>Where this game's analytics stand-ins record; a new file remakes those not chosen by hand, so they record into it.</summary>
     public static AnalyticsDatabase AnalyticsDatabase
@@ -28,29 +42,4 @@ public sealed class DesktopPlatform : IPlatformServices
             AnalyticsServices.Renew();
         }
     }
-
-    public IDevice Device() => new DesktopDevice();
-
-    public IHaptics Haptics() => new DesktopHaptics();
-
-    public IAndroidBridge AndroidBridge() => new DesktopAndroidBridge();
-
-    public IConsentSdk ConsentSdk() => new DesktopConsentSdk();
-
-    public IOnlineServices OnlineServices() => new DesktopOnlineServices();
-
-    public IRemoteConfig RemoteConfig() => new DesktopRemoteConfig();
-
-    public IMediationAdSdk MediationAdSdk() => new DesktopMediationAdSdk();
-
-    public IMobileAdsSdk MobileAdsSdk() => new DesktopMobileAdsSdk();
-
-    public IEventAnalyticsService? EventAnalytics() => new DesktopEventAnalytics(AnalyticsDatabase);
-
-    public ISecondAnalyticsService SecondAnalytics() =>
-        new DesktopSecondAnalytics(AnalyticsDatabase, () => RemoteConfigFile.Read().GameAnalyticsValues);
-
-    public IFirstAnalyticsService FirstAnalytics() => new DesktopFirstAnalytics(AnalyticsDatabase);
-
-    public IAttributionSdk Attribution() => new DesktopAttribution(AnalyticsDatabase);
 }

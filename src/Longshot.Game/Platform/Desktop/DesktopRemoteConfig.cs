@@ -1,6 +1,6 @@
 using System.Text.Json;
-using VornakMediation;
 using Longshot.Game.Platform.Online;
+using VornakMediation;
 
 namespace Longshot.Game.Platform.Desktop;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
-using Longshot.Game.Data.Missions;
 using Longshot.Game.Platform.Indicators;
 
 namespace Longshot.Game.Platform.Desktop;

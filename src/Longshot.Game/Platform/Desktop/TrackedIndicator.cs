@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Engine.UI;
-using Longshot.Game.Data.Missions;
 using Longshot.Game.Platform.Indicators;
 
 namespace Longshot.Game.Platform.Desktop;

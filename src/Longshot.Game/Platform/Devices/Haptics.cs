@@ -7,9 +7,12 @@ public static class Haptics
 {
     private static readonly GameLocal<IHaptics?> Device = new(null);
 
+    /// <summary>Makes it for a game given none by hand; the host's platform sets this once.</summary>
+    public static Func<IHaptics>? Maker { get; set; }
+
     public static IHaptics Current
     {
-        get => Device.Value ?? (Device.Value = PlatformServices.Installed.Haptics());
+        get => Device.Value ?? (Device.Value = Installed.Make(Maker, "Haptics"));
         set => Device.Value = value;
     }
 

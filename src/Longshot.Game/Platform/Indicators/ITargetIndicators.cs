@@ -1,4 +1,3 @@
-using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 
 namespace Longshot.Game.Platform.Indicators;

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Longshot.Game.Foundation;
-using Longshot.Game.Shooting;
-using Longshot.Game.World;
-using Longshot.Game.Art.Effects;
 using Longshot.Game.Art.Models;
 using Longshot.Game.Art.Sound;
 using Longshot.Game.Data.Missions;
+using Longshot.Game.Foundation;
+using Longshot.Game.Shooting;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Scenes.Missions;
 

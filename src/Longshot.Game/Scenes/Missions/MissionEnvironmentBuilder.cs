@@ -1,10 +1,9 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
-using Longshot.Game.Player;
-using Longshot.Game.World;
 using Longshot.Game.Art.Models;
 using Longshot.Game.Data.Missions;
-using Longshot.Game.Scenes.Screens;
+using Longshot.Game.Player;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Scenes.Missions;
 

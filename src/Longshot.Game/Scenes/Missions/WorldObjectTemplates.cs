@@ -1,9 +1,8 @@
 using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Rendering;
-using Longshot.Game.World;
-using Longshot.Game.Art.Effects;
 using Longshot.Game.Art.Models;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Scenes.Missions;
 

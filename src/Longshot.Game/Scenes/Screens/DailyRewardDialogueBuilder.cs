@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine.UI;
+using Longshot.Game.Data.Catalogue;
 using Longshot.Game.Frontend;
 using Longshot.Game.Loadout;
-using Longshot.Game.Data.Catalogue;
 using Longshot.Game.Ui;
 
 namespace Longshot.Game.Scenes.Screens;

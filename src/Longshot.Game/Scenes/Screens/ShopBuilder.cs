@@ -1,14 +1,11 @@
-using System.Globalization;
 using System.Numerics;
-using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
+using Longshot.Game.Art.Models;
+using Longshot.Game.Data.Catalogue;
 using Longshot.Game.Frontend;
 using Longshot.Game.Loadout;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
-using Longshot.Game.Player;
-using Longshot.Game.Art.Models;
-using Longshot.Game.Data.Catalogue;
 using Longshot.Game.Ui;
 
 namespace Longshot.Game.Scenes.Screens;

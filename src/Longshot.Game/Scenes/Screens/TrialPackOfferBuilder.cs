@@ -1,9 +1,9 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
+using Longshot.Game.Art.Models;
 using Longshot.Game.Frontend;
 using Longshot.Game.Loadout;
-using Longshot.Game.Art.Models;
 using Longshot.Game.Ui;
 
 namespace Longshot.Game.Scenes.Screens;

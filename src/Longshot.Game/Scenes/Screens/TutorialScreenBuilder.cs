@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.UI;
-using Longshot.Game.Outcome;
 using Longshot.Game.Data.Missions;
+using Longshot.Game.Outcome;
 using Longshot.Game.Ui;
 
 namespace Longshot.Game.Scenes.Screens;

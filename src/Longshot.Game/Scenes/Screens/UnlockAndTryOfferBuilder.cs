@@ -19,7 +19,7 @@ public static class UnlockAndTryOfferBuilder
     /// <summary>The green of the game's other watch-a-video buttons, apart from the amber of buying.</summary>
     public static readonly Color VideoGreen = Color.FromBytes(86, 196, 132);
 
-    /// <summary>The offers over the catalogue's unlock-and-try entries (<see cref="ItemCatalogue.GunVideos"/>, <see cref="ItemCatalogue.BulletVideos"/>).</summary>
+    /// <summary>The offers over the catalogue's unlock-and-try entries (<see cref="Data.Catalogue.ItemCatalogue.GunVideos"/>, <see cref="Data.Catalogue.ItemCatalogue.BulletVideos"/>).</summary>
     public static UnlockAndTryScript Build(ShopScreen shop, ItemData[] gunVideos, ItemData[] bulletVideos, LoadLevel loadLevel)
     {
         var offers = new GameObject("UnlockAndTry").AddComponent<UnlockAndTryScript>();

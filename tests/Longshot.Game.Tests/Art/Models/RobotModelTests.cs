@@ -1,8 +1,8 @@
 using System.Numerics;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
-using Longshot.Game.World;
 using Longshot.Game.Art.Models;
+using Longshot.Game.World;
 
 namespace Longshot.Game.Tests.Art.Models;
 
