@@ -98,7 +98,7 @@ public sealed class MainMenuManager_script : Behaviour
             PrivacyPolicyObj?.SetActive(true);
             Audio_Manager.instance?.PlaySound(SoundNames.ScreenPop);
             Trace.Record("menu", ("screen", "privacy"));
-            Prefs.SetInt(StoreKeys.Gold, 0);
+            Wallet.Empty("first_run");
             Prefs.SetInt(StoreKeys.Rank, 0);
         }
         ShowName();
