@@ -185,7 +185,7 @@ public sealed class MainMenuManager_script : Behaviour
     public void SetGoldTextValue()
     {
         if (GoldText is not null)
-            GoldText.text = Prefs.GetInt(StoreKeys.Gold, 0).ToString(CultureInfo.InvariantCulture);
+            GoldText.text = Wallet.Balance.ToString(CultureInfo.InvariantCulture);
     }
 
     public void ShowRewardedVideo() => AdsOverlayScript.Live?.OnFreeGoldVideo();
