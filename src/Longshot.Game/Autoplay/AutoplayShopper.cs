@@ -77,7 +77,7 @@ internal sealed class AutoplayShopper
     /// <summary>The lowest gun not owned yet that is sold for coins and costs no more than the coins there are.</summary>
     private static int? FirstAffordableGun(LoadOutForHumanPlayer shop)
     {
-        var gold = Prefs.GetInt(StoreKeys.Gold, 0);
+        var gold = Wallet.Balance;
         for (var i = 0; i < shop.AllGuns.Length && i < shop.AllGunBtns.Length; i++)
         {
             if (Prefs.GetInt(StoreKeys.GunOwned(i), 0) != 1 && shop.AllGunBtns[i].BtnTypeis == BtnType.CoinPurchase && shop.AllGuns[i].Price <= gold)

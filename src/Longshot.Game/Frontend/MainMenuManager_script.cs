@@ -104,7 +104,7 @@ public sealed class MainMenuManager_script : Behaviour
             PrivacyPolicyObj?.SetActive(true);
             Audio_Manager.instance?.PlaySound(SoundNames.ScreenPop);
             Trace.Record("menu", ("screen", "privacy"));
-            Prefs.SetInt(StoreKeys.Gold, 0);
+            Wallet.Empty("first_run");
             Prefs.SetInt(StoreKeys.Rank, 0);
         }
         ShowName();
@@ -191,7 +191,7 @@ public sealed class MainMenuManager_script : Behaviour
     public void SetGoldTextValue()
     {
         if (GoldText is not null)
-            GoldText.text = Prefs.GetInt(StoreKeys.Gold, 0).ToString(CultureInfo.InvariantCulture);
+            GoldText.text = Wallet.Balance.ToString(CultureInfo.InvariantCulture);
     }
 
     public void ShowRewardedVideo() => AdsOverlayScript.Live?.OnFreeGoldVideo();

@@ -77,10 +77,9 @@ public sealed class DailyRewardBtnData : Behaviour
 
     private void AddCoins()
     {
-        var gold = Prefs.GetInt(StoreKeys.Gold, 0) + CoinsToBeAdded;
-        Prefs.SetInt(StoreKeys.Gold, gold);
+        Wallet.Pay(CoinsToBeAdded, "daily");
         if (GoldText is not null)
-            GoldText.text = gold.ToString(CultureInfo.InvariantCulture);
+            GoldText.text = Wallet.Balance.ToString(CultureInfo.InvariantCulture);
     }
 
     private static void SetAll(GameObject[] objects, bool on)

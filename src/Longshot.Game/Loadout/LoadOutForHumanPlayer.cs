@@ -407,12 +407,10 @@ public sealed class LoadOutForHumanPlayer : Behaviour
             MainMenuManager_script.Live?.OpenDailyRewardDialogue();
             return false;
         }
-        var left = Prefs.GetInt(StoreKeys.Gold, 0) - price;
-        if (left < 0)
+        if (!Wallet.TrySpend(price, "purchase"))
             return false;
-        Prefs.SetInt(StoreKeys.Gold, left);
         if (GoldText is not null)
-            GoldText.text = left.ToString(CultureInfo.InvariantCulture);
+            GoldText.text = Wallet.Balance.ToString(CultureInfo.InvariantCulture);
         Trace.Record("purchase", ("kind", what), ("index", id), ("price", price));
         return true;
     }

@@ -100,7 +100,7 @@ public sealed class AddtiveScript : Behaviour
 
     public void GotoNextLevel()
     {
-        PayCoins(GameManager.Live?.MissionWinMoney ?? 0, "win");
+        Wallet.Pay(GameManager.Live?.MissionWinMoney ?? 0, "win");
         Prefs.SetInt(StoreKeys.UnlockNewLevel, 0);
         var ads = CustomAdsScript.Live;
         if ((LevelNo == 5 || LevelNo == 10) && Prefs.GetInt(StoreKeys.RateUs, 0) == 0)
@@ -138,7 +138,7 @@ public sealed class AddtiveScript : Behaviour
 
     public void ResetLevel()
     {
-        PayCoins(GameManager.Live?.MissionLoseMoney ?? 0, "lose");
+        Wallet.Pay(GameManager.Live?.MissionLoseMoney ?? 0, "lose");
         SceneManager.LoadScene(SceneNames.Gameplay);
     }
 
@@ -208,12 +208,5 @@ public sealed class AddtiveScript : Behaviour
             Prefs.SetInt(StoreKeys.MissionToMenu, 1);
             GotoMainMenu();
         }
-    }
-
-    private static void PayCoins(int amount, string why)
-    {
-        var before = Prefs.GetInt(StoreKeys.Gold, 0);
-        Prefs.SetInt(StoreKeys.Gold, before + amount);
-        Trace.Record("coins", ("from", before), ("to", before + amount), ("why", why));
     }
 }

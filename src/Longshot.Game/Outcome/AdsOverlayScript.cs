@@ -108,15 +108,15 @@ public sealed class AdsOverlayScript : Behaviour
         CustomAdsScript.Live?.ShowRewardedVideo(vt, VideoTypeInSting);
     }
 
-    public void OnVictoryClaimBtn_Process() => AddGold(VictoryClaimAddGold);
+    public void OnVictoryClaimBtn_Process() => Wallet.Pay(VictoryClaimAddGold, "claim");
 
     public void OnDefeatClaimBtn_Process() => addtiveScript?.GoingToNextLevelAfterVideo();
 
     public void OnChanceClaimBtn_Process() => ChanceTimeout_Script.Live?.OnGetBullets();
 
-    public void OnFreeGoldVideo_Process() => AddMenuGold(1000);
+    public void OnFreeGoldVideo_Process() => PayOnMenu(1000, "free_coins");
 
-    public void ShowVideoRewards_CoinPack_Process() => AddMenuGold(1000);
+    public void ShowVideoRewards_CoinPack_Process() => PayOnMenu(1000, "coin_pack");
 
     public void PlayGame_Call_ShowAds() => CustomAdsScript.Live?.ShowAdOnPlayButtonSenario();
 
@@ -135,12 +135,10 @@ public sealed class AdsOverlayScript : Behaviour
 
     private static bool Shown(GameObject? marker) => marker is not null && marker.activeInHierarchy;
 
-    private static void AddGold(int amount) => Prefs.SetInt(StoreKeys.Gold, Prefs.GetInt(StoreKeys.Gold, 0) + amount);
-
     /// <summary>Coins paid out on the menu show in its header at once.</summary>
-    private static void AddMenuGold(int amount)
+    private static void PayOnMenu(int amount, string why)
     {
-        AddGold(amount);
+        Wallet.Pay(amount, why);
         Frontend.MainMenuManager_script.Live?.SetGoldTextValue();
     }
 }

@@ -3,7 +3,6 @@ using System.Globalization;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Rendering;
-using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
 using Longshot.Game.Platform.Indicators;
@@ -253,7 +252,7 @@ public sealed class GameManager : Behaviour
     {
         SetText(WHeaderMoney, 0);
         SetText(LHeaderMoney, 0);
-        SetText(IsWin ? WHeaderMoney : LHeaderMoney, Prefs.GetInt(StoreKeys.Gold, 0));
+        SetText(IsWin ? WHeaderMoney : LHeaderMoney, Wallet.Balance);
         PlayerCanves?.SetActive(false);
         MainPanal?.SetActive(true);
         HUDUI?.SetActive(false);
@@ -284,16 +283,16 @@ public sealed class GameManager : Behaviour
     public void AddValueToGoldEvent()
     {
         var bonus = TotalExplotionShots * ExplotionMultiplier + HeadShotMultiplier * TotalHeadShots;
-        var gold = Prefs.GetInt(StoreKeys.Gold, 0);
+        // The header shows the balance as the payout will leave it.
         if (IsWin)
         {
             MissionWinMoney += bonus;
-            SetText(WHeaderMoney, gold + MissionWinMoney);
+            SetText(WHeaderMoney, Wallet.AfterPay(MissionWinMoney));
         }
         else
         {
             MissionLoseMoney += bonus;
-            SetText(LHeaderMoney, gold + MissionLoseMoney);
+            SetText(LHeaderMoney, Wallet.AfterPay(MissionLoseMoney));
         }
     }
 

@@ -45,12 +45,15 @@ public class ShopRunTests
         var nextMission = events.FindIndex(purchaseAt, e => Event(e) == "mission_started");
         Assert.Equal([guns[gun].WeaponSound!.name], Clips(events.Skip(nextMission)));
 
-        // The coins: the missions' pay and the daily reward, less the price.
-        var paid = events.Where(e => Event(e) == "coins").Sum(e => Int(e, "to") - Int(e, "from"));
+        // The coins: the missions' pay and the daily reward, less the price; every change of them is in the trace.
+        static int Change(JsonElement e) => Int(e, "to") - Int(e, "from");
+        var coins = events.Where(e => Event(e) == "coins").ToList();
+        var paid = coins.Where(e => e.GetProperty("why").GetString() is "win" or "lose").Sum(Change);
         var daily = events.Where(e => Event(e) == "daily").Select(e => catalogue.Days[Int(e, "day")].Coins).Sum();
         Assert.Contains(events, e => Event(e) == "daily" && Int(e, "day") == 0);
         using var store = KeyValueStore.Open(Path.Combine(folder.Path, "settings.db"));
         Assert.Equal(paid + daily - guns[gun].Price, store.GetInt(StoreKeys.Gold));
+        Assert.Equal(store.GetInt(StoreKeys.Gold), coins.Sum(Change));
         Assert.Equal(gun, store.GetInt(StoreKeys.GunId));
         Assert.Equal(1, store.GetInt(StoreKeys.GunOwned(gun)));
     }

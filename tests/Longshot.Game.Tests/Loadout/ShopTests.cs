@@ -177,6 +177,26 @@ public class ShopTests
     }
 
     [Fact]
+    public void A_purchase_takes_the_coins_from_the_wallet_which_saves_then_traces_the_change_before_the_purchase_is_traced()
+    {
+        var id = FirstOf(Kind.Gun, BtnType.CoinPurchase);
+        var price = Price(Kind.Gun, id);
+        using var menu = new Menu(s => s.SetInt(StoreKeys.Gold, price + 30));
+        var events = new List<string>();
+        menu.Runtime.Trace.Recorded += e =>
+        {
+            if (e.Name is "coins" or "purchase" || (e.Name == "store_set" && e["key"] == StoreKeys.Gold))
+                events.Add(e.Name + " " + string.Join(" ", e.Fields.Where(f => f.Key is not ("key" or "type")).Select(f => TraceLog.Text(f.Value))));
+        };
+        menu.Browse(Kind.Gun, id);
+
+        menu.Press("BUYButton");
+
+        Assert.Equal(["store_set 30", $"coins {price + 30} 30 purchase", $"purchase gun {id} {price}"], events);
+        Assert.Equal("30", menu.Shop.GoldText!.text);
+    }
+
+    [Fact]
     public void Buying_a_daily_reward_item_opens_the_daily_reward_dialogue_over_the_shop_and_takes_no_coins()
     {
         var id = FirstOf(Kind.Gun, BtnType.DailyRewardPurchase);

@@ -165,6 +165,22 @@ public class GameManagerTests
         Assert.Equal(100, Prefs.GetInt(StoreKeys.Gold));
     }
 
+    [Fact]
+    public void On_a_nearly_full_balance_the_header_shows_the_most_coins_there_can_be_not_a_wrapped_negative_figure()
+    {
+        using var game = new ComponentFixture();
+        MissionSounds();
+        Prefs.SetInt(StoreKeys.Gold, 2147483600);
+        var manager = Manager(m => m.MissionWinMoney = 84);
+        game.Frames(1);
+        var start = game.Now;
+
+        manager.GameCompelteWin();
+        game.Until(start + 4.6);
+
+        Assert.Equal("2147483647", manager.WHeaderMoney!.text);
+    }
+
     [Theory]
     // Ends at 3 s, before the bonus; the header gets it all the same.
     [InlineData(2, 0.5f, "50")]

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
 
@@ -13,6 +12,6 @@ public sealed class ShowStoredGold : Behaviour
     protected override void OnEnable()
     {
         if (Label is not null)
-            Label.text = Prefs.GetInt(StoreKeys.Gold, 0).ToString(CultureInfo.InvariantCulture);
+            Label.text = Wallet.Balance.ToString(CultureInfo.InvariantCulture);
     }
 }
