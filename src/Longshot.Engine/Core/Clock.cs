@@ -9,9 +9,9 @@ public static class Clock
     private static readonly Func<DateTime> SystemUtc = () => DateTime.UtcNow;
 #pragma warning restore RS0030
 
-    #pragma warning disable RS0030 // Per thread, not per game: a set clock belongs to the thread that set it, before and between games.
+#pragma warning disable RS0030 // Per thread, not per game: a set clock belongs to the thread that set it, before and between games.
     [ThreadStatic] private static Func<DateTime>? utcSource;
-    #pragma warning restore RS0030
+#pragma warning restore RS0030
 
     public static DateTime UtcNow => (utcSource ?? SystemUtc)();
 

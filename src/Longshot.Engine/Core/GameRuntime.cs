@@ -9,9 +9,9 @@ namespace Longshot.Engine.Core;
 /// </summary>
 public sealed class GameRuntime : IDisposable
 {
-    #pragma warning disable RS0030 // Per thread, not per game: the running game is what a thread is running: this is where the game-local values hang from.
+#pragma warning disable RS0030 // Per thread, not per game: the running game is what a thread is running: this is where the game-local values hang from.
     [ThreadStatic] private static GameRuntime? current;
-    #pragma warning restore RS0030
+#pragma warning restore RS0030
 
     private readonly Dictionary<Type, IRuntimeService> services = [];
     private static int localSlots;

@@ -9,9 +9,9 @@ public static class Log
     private static readonly object SinkLock = new();
     private static Action<LogLevel, string>[] sinks = [];
 
-    #pragma warning disable RS0030 // Per thread, not per game: a capture belongs to the test thread that asked for it, whichever game it runs.
+#pragma warning disable RS0030 // Per thread, not per game: a capture belongs to the test thread that asked for it, whichever game it runs.
     [ThreadStatic] private static LogCapture? capture;
-    #pragma warning restore RS0030
+#pragma warning restore RS0030
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 

@@ -5,6 +5,7 @@ namespace Longshot.Game.Loadout;
 /// <summary>
 /// Dresses a character in suits (a helmet, armour pieces and a suit material) and sets gun and bullet finishes,
 /// when controls call it. It keeps nothing in the store.
+/// No scene of ours places it (our missions dress the player through LoadOutForHumanPlayer); it is kept, and tested, for suited characters.
 /// </summary>
 public sealed class LoadOutForPlayer : Behaviour
 {

@@ -9,6 +9,7 @@ namespace Longshot.Game.Player;
 /// <summary>
 /// The scope's automatic focus: once the scope is up and settled, it zooms in on the first thing worth
 /// shooting that comes into view, turning the focus ring as it goes, and then leaves the zoom alone.
+/// No scene of ours places it (the scope zooms by the stop's own zoom); it is kept, and tested, for a scope with an automatic focus.
 /// </summary>
 public sealed class FocusScript : Behaviour
 {

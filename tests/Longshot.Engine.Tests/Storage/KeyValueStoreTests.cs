@@ -73,13 +73,13 @@ public sealed class KeyValueStoreTests : IDisposable
     [Fact]
     public void Values_survive_closing_and_reopening()
     {
-        const string hostileKey = "x'); DROP TABLE prefs; --\"";
+        const string HostileKey = "x'); DROP TABLE prefs; --\"";
         var store = KeyValueStore.Open(DbPath);
         store.SetInt("min", int.MinValue);
         store.SetInt("max", int.MaxValue);
         store.SetString("name", "Ærø ✓ 狙击手 🎯");
         store.SetString("empty", "");
-        store.SetString(hostileKey, "'; DELETE FROM prefs; --");
+        store.SetString(HostileKey, "'; DELETE FROM prefs; --");
         store.SetInt("", 1);
         store.Dispose();
         store.Dispose();
@@ -92,7 +92,7 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(int.MaxValue, reopened.GetInt("max"));
         Assert.Equal("Ærø ✓ 狙击手 🎯", reopened.GetString("name"));
         Assert.Equal("", reopened.GetString("empty", "not empty"));
-        Assert.Equal("'; DELETE FROM prefs; --", reopened.GetString(hostileKey));
+        Assert.Equal("'; DELETE FROM prefs; --", reopened.GetString(HostileKey));
         Assert.Equal(1, reopened.GetInt(""));
         Assert.Equal(0, reopened.PendingCount);
     }

@@ -339,10 +339,20 @@ public class TrialOfferTests
         var offers = Offers(item, item);
         var pack = Make<TryWeaponAndBulletScript>("TrialPack", t => t.PackDatas = [new PackData { GunID = 1, BulletID = 1 }]);
         game.Frames(1);
+        void AskForGun()
+        {
+            offers.SetGunButton(1);
+            offers.ShowVideo_Gun();
+        }
+        void AskForBullet()
+        {
+            offers.SetBulletButton(1);
+            offers.ShowVideo_Bullet();
+        }
         Action ask = type switch
         {
-            VideoType.Gun => () => { offers.SetGunButton(1); offers.ShowVideo_Gun(); },
-            VideoType.Bullet => () => { offers.SetBulletButton(1); offers.ShowVideo_Bullet(); },
+            VideoType.Gun => AskForGun,
+            VideoType.Bullet => AskForBullet,
             _ => pack.ShowVideo,
         };
         ask();

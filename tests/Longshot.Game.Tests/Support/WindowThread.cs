@@ -48,7 +48,8 @@ internal static class WindowThread
                     job.Done.Set();
                 }
             }
-        }) { IsBackground = true, Name = "raylib window" };
+        })
+        { IsBackground = true, Name = "raylib window" };
         thread.Start();
         return thread;
     }
