@@ -17,20 +17,12 @@ public sealed class AnalyticsManager : Behaviour
     private static readonly GameLocal<AnalyticsManager?> Shared = new(null);
 
     /// <summary>The shared instance. Per game thread, so headless games can run side by side.</summary>
-    public static AnalyticsManager? Instance
-    {
-        get => Shared.Value;
-        set => Shared.Value = value;
-    }
+    public static AnalyticsManager? Instance { get => Shared.Value; set => Shared.Value = value; }
 
     private static readonly GameLocal<bool> LevelStartEventIsSentLocal = new(false);
 
     /// <summary>A level start has been sent and its end not yet; cleared when a manager starts.</summary>
-    public static bool LevelStartEventIsSent
-    {
-        get => LevelStartEventIsSentLocal.Value;
-        set => LevelStartEventIsSentLocal.Value = value;
-    }
+    public static bool LevelStartEventIsSent { get => LevelStartEventIsSentLocal.Value; set => LevelStartEventIsSentLocal.Value = value; }
 
     public int currentLevel;
     public float timer;

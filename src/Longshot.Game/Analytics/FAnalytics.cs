@@ -12,11 +12,7 @@ public sealed class FAnalytics : Behaviour
     private static readonly GameLocal<FAnalytics?> Shared = new(null);
 
     /// <summary>Set when created. Per game thread, so headless games can run side by side.</summary>
-    public static FAnalytics? Instance
-    {
-        get => Shared.Value;
-        set => Shared.Value = value;
-    }
+    public static FAnalytics? Instance { get => Shared.Value; set => Shared.Value = value; }
 
     /// <summary>The service's default application, once its dependencies are resolved.</summary>
     public volatile AnalyticsAppHandle? app;

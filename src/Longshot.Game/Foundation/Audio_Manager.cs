@@ -15,11 +15,7 @@ public class Audio_Manager : Behaviour
 
     private static readonly GameLocal<Audio_Manager?> Shared = new(null);
 
-    public static Audio_Manager? instance
-    {
-        get => Shared.Value;
-        set => Shared.Value = value;
-    }
+    public static Audio_Manager? instance { get => Shared.Value; set => Shared.Value = value; }
 
     /// <summary>The shared manager while it lives; null between scenes, when sounds are simply skipped.</summary>
     public static Audio_Manager? Live => Object.IsAlive(instance) ? instance : null;

@@ -20,11 +20,7 @@ public sealed class MainMenuManager_script : Behaviour
 {
     private static readonly GameLocal<MainMenuManager_script?> Shared = new(null);
 
-    public static MainMenuManager_script? instance
-    {
-        get => Shared.Value;
-        set => Shared.Value = value;
-    }
+    public static MainMenuManager_script? instance { get => Shared.Value; set => Shared.Value = value; }
 
     public static MainMenuManager_script? Live => Object.IsAlive(instance) ? instance : null;
 

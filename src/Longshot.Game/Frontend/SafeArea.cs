@@ -13,11 +13,7 @@ public static class SafeArea
     private static readonly GameLocal<SafeAreaInsets> Emulated = new(default);
 
     /// <summary>The edges cut off the current screen; none by default.</summary>
-    public static SafeAreaInsets EmulatedInsets
-    {
-        get => Emulated.Value;
-        set => Emulated.Value = value;
-    }
+    public static SafeAreaInsets EmulatedInsets { get => Emulated.Value; set => Emulated.Value = value; }
 
     /// <summary>The safe rectangle of the screen as it is now; insets wider than the screen leave it empty.</summary>
     public static Rect Current

@@ -14,25 +14,13 @@ public sealed class AdMobAds : Behaviour
     private static readonly GameLocal<string> Output = new("");
 
     /// <summary>This network's square banner is on screen. Per game, so nothing leaks into the next one.</summary>
-    public static bool SqaureBannerIsShowing
-    {
-        get => SquareShowing.Value;
-        set => SquareShowing.Value = value;
-    }
+    public static bool SqaureBannerIsShowing { get => SquareShowing.Value; set => SquareShowing.Value = value; }
 
     /// <summary>This network's simple banner is on screen.</summary>
-    public static bool SimpleBannerIsShowing
-    {
-        get => SimpleShowing.Value;
-        set => SimpleShowing.Value = value;
-    }
+    public static bool SimpleBannerIsShowing { get => SimpleShowing.Value; set => SimpleShowing.Value = value; }
 
     /// <summary>Not used.</summary>
-    public static string outputMessage
-    {
-        get => Output.Value;
-        set => Output.Value = value;
-    }
+    public static string outputMessage { get => Output.Value; set => Output.Value = value; }
 
     public AdmobEventListener? admobEventListener;
     public string AdmobAppId = MediationSettings.Current.AdmobAppId;

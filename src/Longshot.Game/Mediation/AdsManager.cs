@@ -11,11 +11,7 @@ public sealed class AdsManager : Behaviour
     private static readonly GameLocal<AdsManager?> Shared = new(null);
 
     /// <summary>Set by each gate when it is created; per game thread.</summary>
-    public static AdsManager? Instance
-    {
-        get => Shared.Value;
-        set => Shared.Value = value;
-    }
+    public static AdsManager? Instance { get => Shared.Value; set => Shared.Value = value; }
 
     /// <summary>The shared gate while it lives.</summary>
     public static AdsManager? Live => Object.IsAlive(Instance) ? Instance : null;

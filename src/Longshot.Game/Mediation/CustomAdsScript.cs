@@ -16,11 +16,7 @@ public sealed partial class CustomAdsScript : Behaviour
     private static readonly GameLocal<CustomAdsScript?> Shared = new(null);
 
     /// <summary>Set by each facade when it is created. Per game thread, so headless games can run side by side.</summary>
-    public static CustomAdsScript? Instance
-    {
-        get => Shared.Value;
-        set => Shared.Value = value;
-    }
+    public static CustomAdsScript? Instance { get => Shared.Value; set => Shared.Value = value; }
 
     private static readonly GameLocal<bool> AppOpenUsed = new(false);
 
@@ -28,11 +24,7 @@ public sealed partial class CustomAdsScript : Behaviour
     public static CustomAdsScript? Live => Object.IsAlive(Instance) ? Instance : null;
 
     /// <summary>The run's one app-open advert has been asked for (each game starts without).</summary>
-    public static bool ShowAppOpenOnlyOnce
-    {
-        get => AppOpenUsed.Value;
-        set => AppOpenUsed.Value = value;
-    }
+    public static bool ShowAppOpenOnlyOnce { get => AppOpenUsed.Value; set => AppOpenUsed.Value = value; }
 
     /// <summary>Network of the normal interstitial: 1 the mediation network, 0 the second network, anything else none.</summary>
     public int interstitialScenerio = 1;

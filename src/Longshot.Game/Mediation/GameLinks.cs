@@ -7,11 +7,7 @@ public sealed class GameLinks : Behaviour
 {
     private static readonly GameLocal<GameLinks?> Shared = new(null);
 
-    public static GameLinks? Instance
-    {
-        get => Shared.Value;
-        set => Shared.Value = value;
-    }
+    public static GameLinks? Instance { get => Shared.Value; set => Shared.Value = value; }
 
     /// <summary>The shared links holder while it lives.</summary>
     public static GameLinks? Live => Object.IsAlive(Instance) ? Instance : null;

@@ -14,28 +14,16 @@ public sealed class MaxAds : Behaviour
 {
     private static readonly GameLocal<MaxAds?> Shared = new(null);
 
-    public static MaxAds? Instance
-    {
-        get => Shared.Value;
-        set => Shared.Value = value;
-    }
+    public static MaxAds? Instance { get => Shared.Value; set => Shared.Value = value; }
 
     private static readonly GameLocal<bool> SquareShowing = new(false);
     private static readonly GameLocal<bool> SimpleShowing = new(false);
 
     /// <summary>This network's square banner is on screen. Per game, so nothing leaks into the next one.</summary>
-    public static bool SqaureBannerIsShowing
-    {
-        get => SquareShowing.Value;
-        set => SquareShowing.Value = value;
-    }
+    public static bool SqaureBannerIsShowing { get => SquareShowing.Value; set => SquareShowing.Value = value; }
 
     /// <summary>This network's simple banner is on screen.</summary>
-    public static bool SimpleBannerIsShowing
-    {
-        get => SimpleShowing.Value;
-        set => SimpleShowing.Value = value;
-    }
+    public static bool SimpleBannerIsShowing { get => SimpleShowing.Value; set => SimpleShowing.Value = value; }
 
     // The key and the unit ids are build settings; the scene may set others.
     public string MediationSdkKey = MediationSettings.Current.MediationSdkKey;

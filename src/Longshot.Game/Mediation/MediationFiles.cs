@@ -15,11 +15,7 @@ public static class MediationFiles
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The running game's data folder, or null when it has none.</summary>
-    public static string? DataFolder
-    {
-        get => DataFolderOfGame.Value;
-        set => DataFolderOfGame.Value = value;
-    }
+    public static string? DataFolder { get => DataFolderOfGame.Value; set => DataFolderOfGame.Value = value; }
 
     /// <summary>The files named <paramref name="fileName"/> that exist, shipped first, then the data folder's.</summary>
     public static IReadOnlyList<string> Layers(string fileName)

@@ -5,11 +5,7 @@ public sealed class OnRewardedComplete : Behaviour
 {
     private static readonly GameLocal<OnRewardedComplete?> Shared = new(null);
 
-    public static OnRewardedComplete? instance
-    {
-        get => Shared.Value;
-        set => Shared.Value = value;
-    }
+    public static OnRewardedComplete? instance { get => Shared.Value; set => Shared.Value = value; }
 
     /// <summary>The shared reward object while it lives.</summary>
     public static OnRewardedComplete? Live => Object.IsAlive(instance) ? instance : null;

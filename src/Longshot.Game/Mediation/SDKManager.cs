@@ -16,20 +16,12 @@ public sealed partial class SDKManager : Behaviour
     private static readonly GameLocal<SDKManager?> Shared = new(null);
 
     /// <summary>The first manager created; later ones do not replace it. Per game thread, so headless games can run side by side.</summary>
-    public static SDKManager? Instance
-    {
-        get => Shared.Value;
-        set => Shared.Value = value;
-    }
+    public static SDKManager? Instance { get => Shared.Value; set => Shared.Value = value; }
 
     private static readonly GameLocal<bool> AdShowing = new(false);
 
     /// <summary>A full-screen advert is on screen; the adapters set it and clear it a second after the advert is gone.</summary>
-    public static bool IsAdShowing
-    {
-        get => AdShowing.Value;
-        set => AdShowing.Value = value;
-    }
+    public static bool IsAdShowing { get => AdShowing.Value; set => AdShowing.Value = value; }
 
     /// <summary>The first analytics service's starter; without one that service counts as failed.</summary>
     public FAnalytics? FirebaseManager;

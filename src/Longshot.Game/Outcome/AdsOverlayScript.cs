@@ -15,11 +15,7 @@ public sealed class AdsOverlayScript : Behaviour
 {
     private static readonly GameLocal<AdsOverlayScript?> Shared = new(null);
 
-    public static AdsOverlayScript? instance
-    {
-        get => Shared.Value;
-        set => Shared.Value = value;
-    }
+    public static AdsOverlayScript? instance { get => Shared.Value; set => Shared.Value = value; }
 
     public static AdsOverlayScript? Live => Object.IsAlive(instance) ? instance : null;
 

@@ -12,11 +12,7 @@ public sealed class ChanceTimeout_Script : Behaviour
 {
     private static readonly GameLocal<ChanceTimeout_Script?> Shared = new(null);
 
-    public static ChanceTimeout_Script? Instance
-    {
-        get => Shared.Value;
-        set => Shared.Value = value;
-    }
+    public static ChanceTimeout_Script? Instance { get => Shared.Value; set => Shared.Value = value; }
 
     public Image? TimeOutFiller;
     public Text? TimeOutText;

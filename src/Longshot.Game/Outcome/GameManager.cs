@@ -21,28 +21,16 @@ public sealed class GameManager : Behaviour
     private static readonly GameLocal<bool> IsGameEndLocal = new(false);
 
     /// <summary>The mission has ended: movement, firing and enemies stop reacting.</summary>
-    public static bool IsGameEnd
-    {
-        get => IsGameEndLocal.Value;
-        set => IsGameEndLocal.Value = value;
-    }
+    public static bool IsGameEnd { get => IsGameEndLocal.Value; set => IsGameEndLocal.Value = value; }
 
     private static readonly GameLocal<bool> IsGameWonLocal = new(false);
 
     /// <summary>Won, or a heavy object released: no second-chance offer while true.</summary>
-    public static bool IsGameWon
-    {
-        get => IsGameWonLocal.Value;
-        set => IsGameWonLocal.Value = value;
-    }
+    public static bool IsGameWon { get => IsGameWonLocal.Value; set => IsGameWonLocal.Value = value; }
 
     private static readonly GameLocal<GameManager?> Shared = new(null);
 
-    public static GameManager? instance
-    {
-        get => Shared.Value;
-        set => Shared.Value = value;
-    }
+    public static GameManager? instance { get => Shared.Value; set => Shared.Value = value; }
 
     public FiringSystem? firingSystem;
     public PlayerMovement? playerMovement;

@@ -24,11 +24,7 @@ public sealed class PlayerMovement : Behaviour
     private static readonly GameLocal<bool> DoNextMoveLocal = new(false);
 
     /// <summary>A kill asks the player to move on. Per game thread, like every shared flag.</summary>
-    public static bool DoNextMove
-    {
-        get => DoNextMoveLocal.Value;
-        set => DoNextMoveLocal.Value = value;
-    }
+    public static bool DoNextMove { get => DoNextMoveLocal.Value; set => DoNextMoveLocal.Value = value; }
 
     public Animator? PlayerAnim;
     public float WalkingSpeed = 3f;

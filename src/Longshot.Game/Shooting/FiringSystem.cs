@@ -22,20 +22,12 @@ public sealed class FiringSystem : Behaviour
     private static readonly GameLocal<bool> PlayerMissedLocal = new(false);
 
     /// <summary>The last shot hit nothing that matters; human enemies react to it.</summary>
-    public static bool PlayerMissed
-    {
-        get => PlayerMissedLocal.Value;
-        set => PlayerMissedLocal.Value = value;
-    }
+    public static bool PlayerMissed { get => PlayerMissedLocal.Value; set => PlayerMissedLocal.Value = value; }
 
     private static readonly GameLocal<bool> FirstPressLocal = new(true);
 
     /// <summary>The next press of the fire control only raises the scope.</summary>
-    public static bool FirstPress
-    {
-        get => FirstPressLocal.Value;
-        set => FirstPressLocal.Value = value;
-    }
+    public static bool FirstPress { get => FirstPressLocal.Value; set => FirstPressLocal.Value = value; }
 
     public PlayerMovement? playerMovement;
     public PlayerCameraRotation? playerCameraRotation;

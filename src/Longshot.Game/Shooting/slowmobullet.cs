@@ -36,11 +36,7 @@ public sealed class slowmobullet : Behaviour
     private static readonly GameLocal<bool> LstbultLocal = new(false);
 
     /// <summary>A slow-motion bullet is in flight (the second-chance offer waits for it).</summary>
-    public static bool lstbult
-    {
-        get => LstbultLocal.Value;
-        set => LstbultLocal.Value = value;
-    }
+    public static bool lstbult { get => LstbultLocal.Value; set => LstbultLocal.Value = value; }
 
     public float speed = 100f;
     public Transform? target;
