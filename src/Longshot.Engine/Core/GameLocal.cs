@@ -11,7 +11,7 @@ public sealed class GameLocal<T>(T initialValue)
 
     public T Value
     {
-        get => GameRuntime.HasCurrent && GameRuntime.Current.FindLocal<T>(slot) is { } held ? held.Value : initialValue;
+        get => GameRuntime.CurrentOrNull?.FindLocal<T>(slot) is { } held ? held.Value : initialValue;
         set => GameRuntime.Current.Local(slot, initialValue).Value = value;
     }
 }

@@ -39,6 +39,9 @@ public sealed class GameRuntime : IDisposable
 
     public static bool HasCurrent => current is not null;
 
+    /// <summary>The game running on this thread, or null: one thread-static read for the hot paths.</summary>
+    internal static GameRuntime? CurrentOrNull => current;
+
     public TimeState Time { get; }
 
     public RandomSource Random { get; }
@@ -75,7 +78,11 @@ public sealed class GameRuntime : IDisposable
     /// <summary>A slot for a new <see cref="GameLocal{T}"/>, the same in every game.</summary>
     internal static int NewLocalSlot() => Interlocked.Increment(ref localSlots) - 1;
 
-    internal LocalSlot<T>? FindLocal<T>(int slot) => slot < locals.Length ? locals[slot] as LocalSlot<T> : null;
+    internal LocalSlot<T>? FindLocal<T>(int slot)
+    {
+        var held = locals;
+        return (uint)slot < (uint)held.Length ? held[slot] as LocalSlot<T> : null;
+    }
 
     internal LocalSlot<T> Local<T>(int slot, T initialValue)
     {
