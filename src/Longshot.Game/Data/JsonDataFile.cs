@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Longshot.Game.Data.Missions;
 
 namespace Longshot.Game.Data;
 
@@ -36,7 +35,7 @@ internal sealed class JsonDataFile<T>(JsonSerializerOptions options, string topV
         }
         catch (JsonException e)
         {
-            return (null, [.. MissionJsonErrors.Explain(e, options.GetTypeInfo(typeof(T)))]);
+            return (null, [.. JsonDataErrors.Explain(e, options.GetTypeInfo(typeof(T)))]);
         }
         if (value is null)
             return (null, [("$", $"expected a {topValue} object {{...}}, not null")]);

@@ -39,6 +39,6 @@ public static class GameScenes
         }
         runtime.Scenes.Register(SceneNames.WorldShowcase, SceneNames.WorldShowcaseIndex, WorldShowcaseSceneBuilder.Build);
         runtime.Scenes.Register(SceneNames.UiShowcase, SceneNames.UiShowcaseIndex, UiShowcaseSceneBuilder.Build);
-        runtime.Scenes.Register(SceneNames.HudShowcase, SceneNames.HudShowcaseIndex, Screens.HudShowcaseSceneBuilder.Build);
+        runtime.Scenes.Register(SceneNames.HudShowcase, SceneNames.HudShowcaseIndex, HudShowcaseSceneBuilder.Build);
     }
 }

@@ -3,7 +3,7 @@ using Longshot.Game.Art.Models;
 using Longshot.Game.Data.Catalogue;
 using Longshot.Game.Loadout;
 
-namespace Longshot.Game.Scenes;
+namespace Longshot.Game.Scenes.Screens;
 
 /// <summary>Puts the loadout on an object: the catalogue's items, and the player's outfit, gun and bullet parts it dresses.</summary>
 internal static class PlayerLoadOut

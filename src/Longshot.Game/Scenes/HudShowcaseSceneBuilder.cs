@@ -1,4 +1,6 @@
-namespace Longshot.Game.Scenes.Screens;
+using Longshot.Game.Scenes.Screens;
+
+namespace Longshot.Game.Scenes;
 
 /// <summary>The gameplay screens over the world showcase, for looking at them (<c>--scene hud-showcase</c>).</summary>
 public static class HudShowcaseSceneBuilder

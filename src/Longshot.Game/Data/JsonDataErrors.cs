@@ -2,13 +2,13 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 
-namespace Longshot.Game.Data.Missions;
+namespace Longshot.Game.Data;
 
 /// <summary>
-/// Turns a failed read of a mission file into what a mission maker needs: the JSON path of the fault and a plain
+/// Turns a failed read of a data file (a mission, the catalogue) into what its maker needs: the JSON path of the fault and a plain
 /// reason ("required but missing", "unknown field", "expected a whole number", ...).
 /// </summary>
-internal static partial class MissionJsonErrors
+internal static partial class JsonDataErrors
 {
     /// <summary>Works for any file read with the mission files' converters; <paramref name="root"/> is the contract of its top value.</summary>
     public static IEnumerable<(string Path, string Reason)> Explain(JsonException failure, JsonTypeInfo root)
