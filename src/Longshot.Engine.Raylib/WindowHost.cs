@@ -75,6 +75,7 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
         }
         finally
         {
+            limits.Stopping?.Invoke();
             runtime.Shutdown();
             painter.Dispose();
             Rl.CloseWindow();
@@ -96,5 +97,6 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
             Log.Info($"Screenshot written to {path}");
         else
             Log.Error($"Screenshot could not be written to {path}");
+        options.ScreenshotTaken?.Invoke();
     }
 }

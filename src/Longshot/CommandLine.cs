@@ -23,6 +23,7 @@ internal static class CommandLine
         var exitOn = new Option<string?>("--exit-on") { Description = "Stop with exit code 0 once the trace records this event (name or name:value)", HelpName = "EVENT" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window (window only)", HelpName = "FILE" };
         var screenshotAt = new Option<double?>("--screenshot-at") { Description = "When to take the screenshot, in unscaled seconds (default 1; a run that stops first takes it from its last frame)", HelpName = "SECONDS" };
+        var uiDump = new Option<string?>("--ui-dump") { Description = "At the end of the run (and with the screenshot), write every visible control of the interface, with where it is and whether anything covers it, as JSON to FILE", HelpName = "FILE" };
         var window = new Option<string?>("--window") { Description = "Window size (default 1280x720)", HelpName = "WxH" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen" };
         var safeArea = new Option<string?>("--safe-area") { Description = "Emulate a screen cut-out: pixels kept clear at each edge, e.g. top=80 or top=80,bottom=40,left=0,right=0", HelpName = "EDGES" };
@@ -68,7 +69,7 @@ internal static class CommandLine
             if (!TryParseOffers(r.GetValueOrDefault<string?>(), out _))
                 r.AddError("--autoplay-offers must be accept or decline");
         });
-        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, window, fullscreen, scene, now, safeArea, offline, autoplay, autoplaySkill, autoplayOffers, autoplayShop, autoplayChaos })
+        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, uiDump, window, fullscreen, scene, now, safeArea, offline, autoplay, autoplaySkill, autoplayOffers, autoplayShop, autoplayChaos })
             root.Options.Add(o);
         var exitCode = ExitCodes.Done;
         root.Subcommands.Add(MissionsCommand(output, code => exitCode = code));
@@ -108,6 +109,7 @@ internal static class CommandLine
                 TracePath = r.GetValue(trace),
                 ExitOn = r.GetValue(exitOn) is null ? null : matcher,
                 ScreenshotPath = r.GetValue(screenshot),
+                UiDumpPath = r.GetValue(uiDump),
                 ScreenshotAt = r.GetValue(screenshotAt) ?? 1.0,
                 WindowWidth = w,
                 WindowHeight = h,

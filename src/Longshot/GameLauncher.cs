@@ -1,7 +1,9 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Raylib;
+using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
+using Longshot.Engine.UI;
 using Longshot.Game.Mission;
 using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Platform.Devices;
@@ -79,12 +81,13 @@ internal static class GameLauncher
                 }
                 if (options.Autoplay)
                     Longshot.Game.Autoplay.AutoplayPlayer.Begin(options.AutoplaySkill, options.Seed, options.AutoplayOffers, options.AutoplayShop, options.AutoplayChaos);
-                var limits = new RunLimits(options.MaxSeconds);
+                void DumpUi() => WriteUiDump(options.UiDumpPath);
+                var limits = new RunLimits(options.MaxSeconds) { Stopping = DumpUi };
                 if (!options.Headless)
                     Haptics.Current = new DesktopHaptics(Rumble);
                 var reason = options.Headless
                     ? new HeadlessHost(runtime, options.FrameSeconds).Run(limits)
-                    : new WindowHost(runtime, new WindowOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen, options.ScreenshotPath, options.ScreenshotAt)).Run(limits);
+                    : new WindowHost(runtime, new WindowOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen, options.ScreenshotPath, options.ScreenshotAt, DumpUi)).Run(limits);
                 return reason switch
                 {
                     StopReason.Quit => runtime.ExitCode,
@@ -123,6 +126,24 @@ internal static class GameLauncher
     {
         error.WriteLine($"longshot: {options.MaxSeconds} s passed before the trace recorded {options.ExitOn}");
         return ExitCodes.TimeLimitBeforeExitEvent;
+    }
+
+    /// <summary>The interface's controls as the last frame showed them; nothing without the option.</summary>
+    private static void WriteUiDump(string? path)
+    {
+        if (path is null)
+            return;
+        var full = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, UiDump.ToJson(Screen.width, Screen.height, UiDump.Controls(UiSystem.Current)));
+            Log.Info($"Interface controls written to {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"--ui-dump: {full} could not be written: {e.Message}");
+        }
     }
 
     private static LogFile? OpenLogFile(string dataDir)

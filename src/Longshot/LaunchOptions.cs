@@ -13,6 +13,8 @@ internal sealed record LaunchOptions
     public string? TracePath { get; init; }
     public TraceMatcher? ExitOn { get; init; }
     public string? ScreenshotPath { get; init; }
+    /// <summary>Where the interface's controls are written as JSON, at the end of the run and with the screenshot.</summary>
+    public string? UiDumpPath { get; init; }
     public double ScreenshotAt { get; init; } = 1.0;
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;

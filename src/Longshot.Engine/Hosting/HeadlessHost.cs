@@ -39,6 +39,7 @@ public sealed class HeadlessHost(GameRuntime runtime, float frameSeconds = 1f / 
         StopReason? reason;
         while ((reason = limits.Check(Runtime)) is null)
             Step();
+        limits.Stopping?.Invoke();
         Runtime.Shutdown();
         return reason.Value;
     }

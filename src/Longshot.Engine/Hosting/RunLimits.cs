@@ -2,10 +2,15 @@ using Longshot.Engine.Core;
 
 namespace Longshot.Engine.Hosting;
 
-/// <summary>When a host stops on its own: after this many seconds of unscaled time, if set.</summary>
+/// <summary>
+/// When a host stops on its own: after this many seconds of unscaled time, if set. <see cref="Stopping"/> runs
+/// once the last frame is done, before the game shuts down, so it sees the game as that frame left it.
+/// </summary>
 public sealed record RunLimits(double? MaxSeconds = null)
 {
     public static readonly RunLimits None = new();
+
+    public Action? Stopping { get; init; }
 
     internal StopReason? Check(GameRuntime runtime)
     {

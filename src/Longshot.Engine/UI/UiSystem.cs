@@ -209,7 +209,24 @@ public sealed class UiSystem : IRuntimeService
         }
     }
 
-    private static Graphic? RaycastTree(GameObject go, Vector2 point, Rect clip)
+    /// <summary>The top-most graphic drawn at a screen point (raycast target or not, but not see-through), or null.</summary>
+    public Graphic? TopmostDrawn(Vector2 screenPoint)
+    {
+        SortIfNeeded();
+        var full = new Rect(-1e9f, -1e9f, 2e9f, 2e9f);
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            if (!canvas.isActiveAndEnabled || !canvas.isRootCanvas)
+                continue;
+            var hit = RaycastTree(canvas.gameObject, screenPoint, full, drawn: true);
+            if (hit is not null)
+                return hit;
+        }
+        return null;
+    }
+
+    private static Graphic? RaycastTree(GameObject go, Vector2 point, Rect clip, bool drawn = false)
     {
         if (!go.activeInHierarchy)
             return null;
@@ -224,7 +241,7 @@ public sealed class UiSystem : IRuntimeService
         var children = go.transform.children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = RaycastTree(children[i].gameObject, point, clip);
+            var hit = RaycastTree(children[i].gameObject, point, clip, drawn);
             if (hit is not null)
                 return hit;
         }
@@ -233,7 +250,7 @@ public sealed class UiSystem : IRuntimeService
         var components = go.components;
         for (var i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is Graphic { raycastTarget: true, enabled: true, destroyed: false } g)
+            if (components[i] is Graphic { enabled: true, destroyed: false } g && (drawn ? g.color.a > 0.01f : g.raycastTarget))
                 return g;
         }
         return null;

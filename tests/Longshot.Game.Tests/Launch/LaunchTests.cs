@@ -42,6 +42,22 @@ public class LaunchTests
     }
 
     [Fact]
+    public void The_ui_dump_lists_the_controls_the_last_frame_showed_with_the_privacy_dialog_over_the_name_prompt()
+    {
+        using var folder = new TempFolder();
+        var dump = folder.File("out/ui.json");
+        var (code, errors) = Launch("--headless", "--data-dir", folder.Path, "--max-seconds", "40", "--ui-dump", dump);
+        Assert.True(code == 0, errors);
+
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal([1280, 720], json.RootElement.GetProperty("window").EnumerateArray().Select(e => e.GetInt32()));
+        var controls = json.RootElement.GetProperty("controls").EnumerateArray()
+            .ToDictionary(c => c.GetProperty("label").GetString()!, c => (c.GetProperty("covered").GetBoolean(), c.GetProperty("reachable").GetBoolean()));
+        Assert.Equal((false, true), controls["ACCEPT"]);
+        Assert.Equal((true, false), controls["SAVE"]);
+    }
+
+    [Fact]
     public void A_headless_launch_boots_to_the_menu_traces_it_and_saves_the_launch()
     {
         using var folder = new TempFolder();

@@ -1,0 +1,8 @@
+namespace Longshot.Engine.UI;
+
+/// <summary>
+/// One interactive control as the player sees it: its label (or its object's name), kind, where it is in screen
+/// pixels (from the bottom-left, y up), whether something else is drawn over its middle, and whether a click
+/// there would reach it.
+/// </summary>
+public sealed record UiControl(string Label, string Name, string Kind, Rect ScreenRect, bool Covered, bool Reachable);
