@@ -110,9 +110,9 @@ public static class MainMenuSceneBuilder
     private static GameObject MainScreen(Transform root, MainMenuManager_script menu, LoadLevel loader)
     {
         var main = Layer("MainScreen", root);
-        var play = Button("PLAY", main.transform, new Vector2(700, -380), new Vector2(380, 120), Palette.Amber, loader.ResetLevel);
+        var play = UiBuilder.PinToNearestEdges(Button("PLAY", main.transform, new Vector2(700, -380), new Vector2(380, 120), Palette.Amber, loader.ResetLevel));
         AdsOverlayBuilder.ForMenu(play);
-        Button("MISSIONS", main.transform, new Vector2(700, -240), new Vector2(380, 100), Palette.Steel, null);
+        UiBuilder.PinToNearestEdges(Button("MISSIONS", main.transform, new Vector2(700, -240), new Vector2(380, 100), Palette.Steel, null));
         // The shop and the daily rewards hook their screens onto their buttons themselves (ShopBuilder, DailyRewardDialogueBuilder).
         var board = LeaderboardBuilder.Build(root);
         board.Back.onClick.AddListener(() => Swap(board.Screen, main, "main"));
@@ -135,7 +135,7 @@ public static class MainMenuSceneBuilder
             ("MORE GAMES", Palette.Steel, menu.OnMoreGames),
         };
         for (var i = 0; i < column.Length; i++)
-            Button(column[i].Label, main.transform, new Vector2(-760, 300 - i * 92), new Vector2(300, 78), column[i].Color, column[i].OnClick);
+            UiBuilder.PinToNearestEdges(Button(column[i].Label, main.transform, new Vector2(-760, 300 - i * 92), new Vector2(300, 78), column[i].Color, column[i].OnClick), vertically: false);
         ExitButton(root, main.transform, menu);
         return main;
     }
@@ -150,13 +150,13 @@ public static class MainMenuSceneBuilder
         Bind(Button("NO", screen, new Vector2(170, -80), new Vector2(260, 100), Palette.Muted, menu.ExitNoButton).transform,
             () => screen.gameObject.SetActive(false));
         screen.gameObject.SetActive(false);
-        Bind(Button("EXIT", main, new Vector2(820, 470), new Vector2(200, 70), Palette.Steel, menu.ExitButtonPressed).transform,
+        Bind(UiBuilder.PinToNearestEdges(Button("EXIT", main, new Vector2(820, 470), new Vector2(200, 70), Palette.Steel, menu.ExitButtonPressed)).transform,
             () => screen.gameObject.SetActive(true));
     }
 
     private static GameObject Header(Transform root, MainMenuManager_script menu)
     {
-        var header = UiBuilder.Panel("Header", root, new Vector2(-100, 470), new Vector2(1500, 100), new Color(0.05f, 0.07f, 0.09f, 0.75f), UiSprite.RoundedRect);
+        var header = UiBuilder.PinToNearestEdges(UiBuilder.Panel("Header", root, new Vector2(-100, 470), new Vector2(1500, 100), new Color(0.05f, 0.07f, 0.09f, 0.75f), UiSprite.RoundedRect));
         UiBuilder.Panel("CoinIcon", header.transform, new Vector2(-620, 0), new Vector2(54, 54), Palette.Amber, UiSprite.Circle);
         menu.GoldText = UiBuilder.Label("Gold", header.transform, new Vector2(-360, 0), "0", 44, Palette.Amber);
         menu.GoldText.rectTransform.sizeDelta = new Vector2(420, 60);

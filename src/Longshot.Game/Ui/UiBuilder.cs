@@ -48,6 +48,25 @@ internal static class UiBuilder
         return image;
     }
 
+    /// <summary>
+    /// Re-anchors an element laid out on the reference screen (centred on a full-screen parent) to the edges it sits
+    /// near, keeping its distance from them: a corner control stays in its corner and an edge strip on its edge,
+    /// however wide or tall the window; what sits in the middle third stays centred on that axis. A group that must
+    /// keep together (a column of buttons) is pinned along one axis only.
+    /// </summary>
+    public static T PinToNearestEdges<T>(T element, bool horizontally = true, bool vertically = true) where T : Component
+    {
+        var rt = element.GetComponent<RectTransform>()!;
+        var at = rt.anchoredPosition;
+        var anchor = new Vector2(horizontally ? Side(at.X, Canvas.ReferenceWidth) : 0.5f, vertically ? Side(at.Y, Canvas.ReferenceHeight) : 0.5f);
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.anchoredPosition = at - (anchor - new Vector2(0.5f)) * new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        return element;
+    }
+
+    private static float Side(float offset, float extent) =>
+        offset < -extent / 6f ? 0f : offset > extent / 6f ? 1f : 0.5f;
+
     private static void Place(RectTransform rt, Vector2 centre, Vector2 size)
     {
         rt.anchoredPosition = centre;

@@ -58,9 +58,27 @@ public class RectTransformLayoutTests
         AssertRect(new Rect(1280 - 330 * scale, 720 - 180 * scale, 300 * scale, 150 * scale), corner.screenRect);
         AssertRect(new Rect(-300, -150, 300, 150), corner.rect);
 
+        // On a 32:9 screen the whole reference screen still fits: the height matches, the width grows.
         Screen.SetSize(3840, 1080);
-        var wide = MathF.Sqrt(2f);
-        AssertRect(new Rect(3840 - 330 * wide, 1080 - 180 * wide, 300 * wide, 150 * wide), corner.screenRect);
+        AssertRect(new Rect(3840 - 330, 1080 - 180, 300, 150), corner.screenRect);
+    }
+
+    [Theory]
+    [InlineData(CanvasScaling.Expand, 0.5f, 3840, 1080, 1f)]
+    [InlineData(CanvasScaling.Expand, 0.5f, 800, 600, 800f / 1920f)]
+    [InlineData(CanvasScaling.Shrink, 0.5f, 3840, 1080, 2f)]
+    [InlineData(CanvasScaling.Shrink, 0.5f, 800, 600, 600f / 1080f)]
+    [InlineData(CanvasScaling.MatchWidthOrHeight, 0f, 3840, 1080, 2f)]
+    [InlineData(CanvasScaling.MatchWidthOrHeight, 1f, 3840, 1080, 1f)]
+    [InlineData(CanvasScaling.MatchWidthOrHeight, 0.5f, 3840, 1080, 1.41421356f)]
+    [InlineData(CanvasScaling.MatchWidthOrHeight, 0.5f, 1280, 720, 2f / 3f)]
+    public void The_reference_screen_scales_to_the_window_by_the_canvas_rule(CanvasScaling scaling, float match, int width, int height, float scale)
+    {
+        using var ui = new UiFixture(width, height);
+        var canvas = ui.Canvas();
+        canvas.scaling = scaling;
+        canvas.matchWidthOrHeight = match;
+        Assert.Equal(scale, canvas.scaleFactor, 4);
     }
 
     [Fact]

@@ -50,16 +50,16 @@ public static class GameplayScreensBuilder
 
         var hud = UiBuilder.Backdrop("HUDUI", gameplay.transform, Color.clear);
         hud.raycastTarget = false;
-        var fire = UiBuilder.Panel("FireButton", hud.transform, new Vector2(720, -330), new Vector2(220, 220), Alert, UiSprite.Circle);
+        var fire = UiBuilder.PinToNearestEdges(UiBuilder.Panel("FireButton", hud.transform, new Vector2(720, -330), new Vector2(220, 220), Alert, UiSprite.Circle));
         fire.gameObject.AddComponent<FireButtonControl>();
         Icon(fire.transform, UiSprite.Ring, new Vector2(150, 150), Palette.Bone);
         Icon(fire.transform, UiSprite.Circle, new Vector2(28, 28), Palette.Bone);
-        var cancelAim = IconButton(hud.transform, "CancelAimButton", new Vector2(720, -110), 120, UiSprite.Close, Row);
-        var bulletBadge = UiBuilder.Panel("Bullets", hud.transform, new Vector2(800, 460), new Vector2(240, 90), Shade, UiSprite.RoundedRect);
+        var cancelAim = UiBuilder.PinToNearestEdges(IconButton(hud.transform, "CancelAimButton", new Vector2(720, -110), 120, UiSprite.Close, Row));
+        var bulletBadge = UiBuilder.PinToNearestEdges(UiBuilder.Panel("Bullets", hud.transform, new Vector2(800, 460), new Vector2(240, 90), Shade, UiSprite.RoundedRect));
         Icon(bulletBadge.transform, UiSprite.Bullet, new Vector2(56, 56), Palette.Amber).rectTransform.anchoredPosition = new Vector2(-70, 0);
         var bullets = Label(bulletBadge.transform, new Vector2(30, 0), new Vector2(140, 80), "X 5", 44, Palette.Bone, TextAnchor.MiddleLeft);
         Pulse(bullets.gameObject);
-        var levelBadge = UiBuilder.Panel("Mission", hud.transform, new Vector2(0, 470), new Vector2(360, 80), Shade, UiSprite.RoundedRect);
+        var levelBadge = UiBuilder.PinToNearestEdges(UiBuilder.Panel("Mission", hud.transform, new Vector2(0, 470), new Vector2(360, 80), Shade, UiSprite.RoundedRect));
         Label(levelBadge.transform, new Vector2(-70, 0), new Vector2(200, 80), "MISSION", 40, Palette.Muted, TextAnchor.MiddleRight);
         var level = Label(levelBadge.transform, new Vector2(112, 0), new Vector2(120, 80), "01", 44, Palette.Amber, TextAnchor.MiddleLeft);
         var headShot = HeadShotPopup(hud.transform);
@@ -68,7 +68,7 @@ public static class GameplayScreensBuilder
 
         // Over the shooting controls: shown, it takes their presses (while walking, while an offer is open).
         var mainPanal = UiBuilder.Backdrop("MainPanal", root, Color.clear);
-        var pause = IconButton(root, "PauseButton", new Vector2(-860, 460), 96, UiSprite.Gear, Row);
+        var pause = UiBuilder.PinToNearestEdges(IconButton(root, "PauseButton", new Vector2(-860, 460), 96, UiSprite.Gear, Row));
 
         var slowMoTutorial = Label(root, new Vector2(0, -380), new Vector2(1400, 70), "The last enemy falls to a slow-motion bullet. Watch it fly!", 40, Palette.Amber);
         slowMoTutorial.gameObject.name = "SlowMoTutorialText";
@@ -151,7 +151,7 @@ public static class GameplayScreensBuilder
     /// <summary>A strip down one side of the screen that slides the view along while pressed; "Intro" fades it in, "Outer" out.</summary>
     private static GameObject EdgeZone(Transform parent, string name, int side)
     {
-        var zone = UiBuilder.Panel(name, parent, new Vector2(side * 870, 0), new Vector2(180, 1080), Glass);
+        var zone = UiBuilder.PinToNearestEdges(UiBuilder.Panel(name, parent, new Vector2(side * 870, 0), new Vector2(180, 1080), Glass));
         var arrow = Icon(zone.transform, UiSprite.Arrow, new Vector2(80, 80), new Color(1f, 1f, 1f, 0.5f));
         arrow.transform.localRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side > 0 ? 0f : MathF.PI);
         var animation = zone.gameObject.AddComponent<Animation>();
@@ -179,7 +179,7 @@ public static class GameplayScreensBuilder
     private static (Text Kills, Text HeadShots, Text Money, Text HeaderMoney) ResultRows(Transform panel)
     {
         var card = panel.Find("Card")!;
-        var header = UiBuilder.Panel("HeaderMoney", panel, new Vector2(780, 470), new Vector2(280, 80), Card, UiSprite.RoundedRect);
+        var header = UiBuilder.PinToNearestEdges(UiBuilder.Panel("HeaderMoney", panel, new Vector2(780, 470), new Vector2(280, 80), Card, UiSprite.RoundedRect));
         Icon(header.transform, UiSprite.Coin, new Vector2(52, 52), Palette.Amber).rectTransform.anchoredPosition = new Vector2(-95, 0);
         var headerMoney = Label(header.transform, new Vector2(50, 0), new Vector2(200, 70), "0", 40, Palette.Bone, TextAnchor.MiddleLeft);
         return (ResultRow(card, "KILLS", 210), ResultRow(card, "HEAD SHOTS", 100), ResultRow(card, "REWARD", -10), headerMoney);

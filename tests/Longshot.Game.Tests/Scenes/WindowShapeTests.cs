@@ -1,0 +1,42 @@
+using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
+using Longshot.Game.Tests.Support;
+
+namespace Longshot.Game.Tests.Scenes;
+
+/// <summary>The screens laid out against windows of every shape: their controls inside the window and clickable.</summary>
+public class WindowShapeTests
+{
+    private static readonly string[] MainScreen =
+        ["PLAY", "MISSIONS", "SHOP", "DAILY", "RANKS", "SETTINGS", "FREE COINS", "COIN PACK", "RATE", "MORE GAMES", "EXIT"];
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(3840, 1080)]
+    public void The_main_screen_keeps_every_button_inside_the_window_and_clickable(int width, int height)
+    {
+        using var runtime = new GameRuntime(1, MenuSetup.AfterFirstRun());
+        Screen.SetSize(width, height);
+        var host = MenuSetup.Open(runtime);
+        MenuSetup.PastSplash(host);
+        host.RunFrames(2);
+
+        var controls = UiDump.Controls(UiSystem.Current).Where(c => MainScreen.Contains(c.Label)).ToList();
+        Assert.Equal(MainScreen.Order(), controls.Select(c => c.Label).Distinct().Order());
+        Assert.All(controls, c =>
+        {
+            var r = c.ScreenRect;
+            Assert.True(r.xMin >= 0 && r.yMin >= 0 && r.xMax <= width && r.yMax <= height, $"{c.Label} at {r} is outside {width}x{height}");
+            Assert.True(c.Reachable, $"{c.Label} cannot be clicked at {width}x{height}");
+        });
+        // The corner controls keep their distance from the window's right edge, as on a 16:9 screen, rather than
+        // sitting in a 16:9 box in the middle.
+        var unit = Canvas.ScaleFor(width, height);
+        foreach (var (corner, margin) in new[] { ("EXIT", 40f), ("PLAY", 70f) })
+            Assert.Equal(margin, (width - controls.Single(c => c.Label == corner).ScreenRect.xMax) / unit, 1f);
+    }
+}
