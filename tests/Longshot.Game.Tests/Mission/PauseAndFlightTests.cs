@@ -80,6 +80,8 @@ public class PauseAndFlightTests
         run.Click(Object.FindObjectsByType<Button>().Single(b => b.name == "PauseButton"));
 
         Assert.True(slowmobullet.lstbult, "the flight is still on");
+        // A full-screen shot: no scope circle, reticle or zoom readout over the flight.
+        Assert.False(run.Player.BulletShow!.activeInHierarchy);
         Assert.False(Pause.IsOpen);
         Assert.True(run.Player.GunCamera!.activeSelf, "the aim was not dropped");
         Assert.Equal(scale, Time.timeScale);

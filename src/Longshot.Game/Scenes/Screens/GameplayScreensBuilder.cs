@@ -34,7 +34,10 @@ public static class GameplayScreensBuilder
         // The player's interface: the scope overlay under the shooting controls, hidden at a mission's end.
         var playerCanves = UiBuilder.Backdrop("PlayerCanves", root, Color.clear);
         playerCanves.raycastTarget = false;
-        var scope = UiBuilder.Backdrop("ScopeOverlay", playerCanves.transform, Color.clear);
+        var gameplay = UiBuilder.Backdrop("GamplayUI", playerCanves.transform, Color.clear);
+        gameplay.raycastTarget = false;
+        // Under the gameplay interface, so the slow-motion bullet and a falling load are filmed without it.
+        var scope = UiBuilder.Backdrop("ScopeOverlay", gameplay.transform, Color.clear);
         scope.raycastTarget = false;
         var vignette = UiBuilder.Panel("Vignette", scope.transform, Vector2.Zero, new Vector2(2400, 2400), new Color(0f, 0f, 0f, 0.94f), UiSprite.Ring);
         vignette.ringThickness = 0.62f;
@@ -42,8 +45,6 @@ public static class GameplayScreensBuilder
         var reticle = Reticle(scope.transform);
         var zoom = Label(scope.transform, new Vector2(250, -290), new Vector2(200, 60), "x4.0", 40, Palette.Amber);
 
-        var gameplay = UiBuilder.Backdrop("GamplayUI", playerCanves.transform, Color.clear);
-        gameplay.raycastTarget = false;
         var trackPad = UiBuilder.Backdrop("TrackPad", gameplay.transform, Color.clear);
         trackPad.gameObject.AddComponent<TrackPadControl>();
         var sides = new[] { EdgeZone(gameplay.transform, "AutoMoveSideLeft", -1), EdgeZone(gameplay.transform, "AutoMoveSideRight", 1) };
@@ -92,7 +93,8 @@ public static class GameplayScreensBuilder
         videoUi.gameObject.SetActive(false);
 
         var lose = Panel(root, "LosePanalObj", "MISSION FAILED", Alert);
-        var loseVfx = Celebration(lose.transform, "LoseVFXPanalObj", Alert);
+        // A lost mission pays its consolation coins without a celebration.
+        var loseVfx = Group(lose.transform, "LoseVFXPanalObj").gameObject;
         var (lKills, lHead, lMoney, lHeader) = ResultRows(lose.transform);
         CoinBurstBuilder.Build(loseVfx.transform, new Vector2(0, -10), lHeader.transform, inGame: true);
         var retry = TextButton(lose.transform, "RETRY", new Vector2(-200, -300), new Vector2(360, 90), Palette.Amber);

@@ -30,15 +30,16 @@ public static class TutorialScreenBuilder
         var backdrop = UiBuilder.Backdrop("MainTutPanal", root, Shade);
         backdrop.raycastTarget = false;
         tutorial.MainTutPanal = backdrop.gameObject;
-        tutorial.TapTutPanal = Hint(root, "TapTutPanal", "TAP", "Press and hold the screen to raise the scope", UiSprite.Circle);
-        tutorial.MoveTutPanal = Hint(root, "MoveTutPanal", "MOVE", "Keep holding and drag to move the scope", UiSprite.Arrow);
-        tutorial.ShootTutPanal = Hint(root, "ShootTutPanal", "SHOOT", "Let go to fire", UiSprite.Bullet);
+        tutorial.TapTutPanal = Hint(root, "TapTutPanal", "AIM", "Press and hold the left mouse button (or Space) to raise the scope", UiSprite.Circle);
+        tutorial.MoveTutPanal = Hint(root, "MoveTutPanal", "MOVE", "Keep holding and move the mouse to turn the scope", UiSprite.Arrow);
+        tutorial.ShootTutPanal = Hint(root, "ShootTutPanal", "SHOOT", "Let go of the button to fire", UiSprite.Bullet);
         return tutorial;
     }
 
     private static GameObject Hint(Transform root, string name, string heading, string line, UiSprite icon)
     {
-        var card = UiBuilder.Panel(name, root, new Vector2(0, -300), new Vector2(1100, 200), Card, UiSprite.RoundedRect);
+        // High on the screen: clear of the scope's zoom readout, the fire button and the bottom banner.
+        var card = UiBuilder.Panel(name, root, new Vector2(0, 300), new Vector2(1100, 200), Card, UiSprite.RoundedRect);
         card.cornerRoundness = 0.2f;
         card.raycastTarget = false;
         var mark = UiBuilder.Panel("Icon", card.transform, new Vector2(-450, 0), new Vector2(110, 110), Palette.Amber, icon);
