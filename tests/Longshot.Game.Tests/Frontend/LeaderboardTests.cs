@@ -35,6 +35,25 @@ public class LeaderboardTests
         Assert.Equal(ranks.OrderDescending(), ranks);
     }
 
+    [Fact]
+    public void The_players_own_row_shows_the_saved_name_and_rank_each_time_the_board_opens()
+    {
+        using var runtime = new GameRuntime();
+        var host = new HeadlessHost(runtime);
+        Longshot.Game.Foundation.GlobalValues.PlayerName = "Marksman";
+        var board = LeaderboardBuilder.Build(UiBuilder.Screen("Menu"));
+        board.Screen.SetActive(true);
+        host.Step();
+        Assert.Equal(("Marksman", "0"), (board.PlayerRow.NameText!.text, board.PlayerRow.RankText!.text));
+
+        board.Screen.SetActive(false);
+        Longshot.Engine.Storage.Prefs.SetInt(Longshot.Game.Foundation.StoreKeys.Rank, 7);
+        Longshot.Game.Foundation.GlobalValues.PlayerName = "Sharpshooter";
+        board.Screen.SetActive(true);
+        host.Step();
+        Assert.Equal(("Sharpshooter", "7"), (board.PlayerRow.NameText!.text, board.PlayerRow.RankText!.text));
+    }
+
     /// <summary>Replays the draws from the same seed: each row takes the next unused bot the source comes up
     /// with and then its rank; the board is that order sorted by rank, ties staying as drawn.</summary>
     [Theory]

@@ -69,6 +69,7 @@ public static class LeaderboardBuilder
 
         var player = Row("PlayerRank", screen.transform, "YOU", Palette.AmberDim);
         player.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -290);
+        player.gameObject.AddComponent<PlayerRowDisplay>().row = player;
 
         screen.gameObject.SetActive(false);
         return new LeaderboardScreen(screen.gameObject, player, back);

@@ -1,0 +1,20 @@
+using System.Globalization;
+using Longshot.Engine.Storage;
+using Longshot.Game.Foundation;
+using Longshot.Game.Frontend;
+
+namespace Longshot.Game.Scenes.Screens;
+
+/// <summary>The leaderboard's own row: the player's name and stored rank, read each time the board opens.</summary>
+public sealed class PlayerRowDisplay : Behaviour
+{
+    public RankPanalData? row;
+
+    protected override void OnEnable()
+    {
+        if (row?.NameText is { } name)
+            name.text = GlobalValues.PlayerName;
+        if (row?.RankText is { } rank)
+            rank.text = Prefs.GetInt(StoreKeys.Rank, 0).ToString(CultureInfo.InvariantCulture);
+    }
+}
