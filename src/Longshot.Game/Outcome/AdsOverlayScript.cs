@@ -104,7 +104,11 @@ public sealed class AdsOverlayScript : Behaviour
         CustomAdsScript.Live?.ShowRewardedVideo(vt, VideoTypeInSting);
     }
 
-    public void OnVictoryClaimBtn_Process() => Wallet.Pay(VictoryClaimAddGold, "claim");
+    public void OnVictoryClaimBtn_Process()
+    {
+        Wallet.Pay(VictoryClaimAddGold, "claim");
+        GameManager.Live?.ShowClaimed(VictoryClaimAddGold);
+    }
 
     public void OnDefeatClaimBtn_Process() => addtiveScript?.GoingToNextLevelAfterVideo();
 

@@ -284,6 +284,15 @@ public sealed class GameManager : Behaviour
         }
     }
 
+    /// <summary>A claim video paid <paramref name="claimed"/> coins: the header shows the new balance (with the
+    /// mission's own pay still to come) and the reward line what the claim added.</summary>
+    public void ShowClaimed(int claimed)
+    {
+        SetText(WHeaderMoney, Wallet.AfterPay(MissionWinMoney));
+        if (WMoney is not null)
+            WMoney.text = MissionWinMoney.ToString(CultureInfo.InvariantCulture) + " + " + claimed.ToString(CultureInfo.InvariantCulture);
+    }
+
     public void ShowAdsonGameover() => AdsOverlayScript.Live?.GameEnd_Call_ShowAds();
 
     public void CompleteSenario(int missionnumber)
