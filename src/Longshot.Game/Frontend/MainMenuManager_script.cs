@@ -114,12 +114,17 @@ public sealed class MainMenuManager_script : Behaviour
 
     protected override void Update()
     {
+        // No idle advert over a question the player has not answered yet.
+        NoActivityAdScript.AnswerAwaited = PrivacyPolicyObj is { activeInHierarchy: true } || NameScreenPanal is { activeInHierarchy: true };
         if (ParaDropObj is { activeInHierarchy: true } && !ParaDropObjMoving)
         {
             ParaDropObjMoving = true;
             MoveParaDrop();
         }
     }
+
+    // The menu may leave with a question still up (the privacy answer can start a mission at once).
+    protected override void OnDisable() => NoActivityAdScript.AnswerAwaited = false;
 
     public void PrivacyPolicyAccept()
     {

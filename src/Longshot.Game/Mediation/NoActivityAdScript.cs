@@ -5,8 +5,13 @@ namespace VornakMediation;
 /// <summary>Shows an interstitial when the player has given no input for the facade's idle time.</summary>
 public sealed class NoActivityAdScript : Behaviour
 {
+    private static readonly GameLocal<bool> AnswerAwaitedLocal = new(false);
+
     public float idleTime;
     public bool isIdle;
+
+    /// <summary>The game waits for the player's answer (the privacy dialog, the name prompt): that is no idleness.</summary>
+    public static bool AnswerAwaited { get => AnswerAwaitedLocal.Value; set => AnswerAwaitedLocal.Value = value; }
 
     protected override void Update()
     {
@@ -15,6 +20,11 @@ public sealed class NoActivityAdScript : Behaviour
         // own watching time must not count as idle.
         if (facade is null || facade.NoActivityTimer < 0f || SDKManager.IsAdShowing)
             return;
+        if (AnswerAwaited)
+        {
+            ResetIdleState();
+            return;
+        }
         if (AnyInput())
         {
             ResetIdleState();

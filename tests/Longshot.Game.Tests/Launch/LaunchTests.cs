@@ -58,6 +58,19 @@ public class LaunchTests
     }
 
     [Fact]
+    public void No_idle_advert_comes_up_over_the_first_run_s_questions_however_long_they_wait()
+    {
+        using var folder = new TempFolder();
+        var trace = folder.File("trace.jsonl");
+        var (code, errors) = Launch("--headless", "--data-dir", folder.Path, "--trace", trace, "--max-seconds", "200");
+        Assert.True(code == 0, errors);
+
+        var events = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Contains(events, e => e.GetProperty("event").GetString() == "menu" && e.GetProperty("screen").GetString() == "privacy");
+        Assert.DoesNotContain(events, e => e.GetProperty("event").GetString() == "ad_shown" && e.GetProperty("format").GetString() == "Interstitial");
+    }
+
+    [Fact]
     public void A_headless_launch_boots_to_the_menu_traces_it_and_saves_the_launch()
     {
         using var folder = new TempFolder();
