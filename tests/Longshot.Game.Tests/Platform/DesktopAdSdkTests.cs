@@ -142,6 +142,17 @@ public sealed class DesktopAdSdkTests : IDisposable
         Assert.Single(heard, "rewarded reward");
     }
 
+    [Theory]
+    [InlineData("Ad")]
+    [InlineData("Test Ad")]
+    public void A_rewarded_video_draws_its_countdown_beside_its_badge_not_over_it(string badge)
+    {
+        var view = DesktopAdScreens.OpenFullScreen(DesktopAdKind.Rewarded, DesktopAdCreative.Pick(new RandomSource(1)), badge, null, null, () => { });
+        Run(0.1);
+        Rect Of(string name) => view.AdScreen!.GetComponentsInChildren<Longshot.Engine.UI.RectTransform>().Single(r => r.name == name).screenRect;
+        Assert.False(Of("AdBadge").Overlaps(Of("RewardCountdown")), $"badge {Of("AdBadge")} and countdown {Of("RewardCountdown")} overlap");
+    }
+
     [Fact]
     public void Closing_a_rewarded_video_early_asks_first_and_then_pays_nothing()
     {

@@ -139,7 +139,8 @@ public sealed class FullScreenAdView : Behaviour
         var cta = Button(root, "AdCallToAction", new Vector2(330, -130), new Vector2(500, 124), creative.Accent, creative.CallToAction, creative.Background, 50);
         cta.onClick.AddListener(() => clicked?.Invoke());
 
-        var tag = UiBuilder.Panel("AdBadge", root, new Vector2(-960 + 40 + badge.Length * 14, 540 - 44), new Vector2(40 + badge.Length * 28, 52), Palette.Amber, UiSprite.RoundedRect);
+        var badgeWidth = 40 + badge.Length * 28;
+        var tag = UiBuilder.Panel("AdBadge", root, new Vector2(-960 + 20 + badgeWidth / 2f, 540 - 44), new Vector2(badgeWidth, 52), Palette.Amber, UiSprite.RoundedRect);
         tag.raycastTarget = false;
         Stretch(Label(tag.transform, "Text", Vector2.Zero, Vector2.Zero, badge, 32, Palette.Night, FontStyle.Bold, TextAnchor.MiddleCenter).rectTransform);
 
@@ -160,7 +161,8 @@ public sealed class FullScreenAdView : Behaviour
                 ShowSeconds((int)InterstitialCloseSeconds, "{0}");
                 break;
             case DesktopAdKind.Rewarded:
-                countdown = Label(root, "RewardCountdown", new Vector2(-960 + 420, 540 - 44), new Vector2(520, 52), "", 34, Color.white, FontStyle.Bold, TextAnchor.MiddleLeft);
+                // Beside the badge, never under it, whatever the badge says.
+                countdown = Label(root, "RewardCountdown", new Vector2(-960 + 20 + badgeWidth + 24 + 260, 540 - 44), new Vector2(520, 52), "", 34, Color.white, FontStyle.Bold, TextAnchor.MiddleLeft);
                 ShowSeconds((int)RewardedVideoSeconds, "Reward in {0} s");
                 var track = UiBuilder.Panel("VideoTrack", root, new Vector2(0, -540 + 8), new Vector2(1920, 16), Shade);
                 track.raycastTarget = false;
