@@ -111,6 +111,23 @@ public class CampaignTests
 
     [Theory]
     [MemberData(nameof(MissionFiles))]
+    public void The_first_kill_stop_turns_the_zoomed_scope_onto_an_enemy_it_may_need(string file)
+    {
+        var plan = Plan(file);
+        var stop = plan.Moves.First(m => m.ShouldKill);
+        var eye = stop.Position + new Vector3(0f, EyeHeight, 0f);
+        var nearest = Needed(plan.Enemies, 0)
+            .Select(e => Angle(plan.LookAts[0] - eye, plan.Enemies.Points[e.Point].Position + new Vector3(0f, AimHeight(e.Kind), 0f) - eye))
+            .Min();
+        // Half the zoomed view: the scope, once zoomed in, shows the enemy without a search.
+        Assert.True(nearest <= stop.ScopeZoom / 2f, $"the nearest enemy is {nearest:0.0} degrees off the look-at point; the zoomed view shows {stop.ScopeZoom / 2f:0.0}");
+    }
+
+    private static float Angle(Vector3 a, Vector3 b) =>
+        MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * 180f / MathF.PI;
+
+    [Theory]
+    [MemberData(nameof(MissionFiles))]
     public void Hostages_stand_clear_of_the_enemies_beside_them_and_of_every_barrel(string file)
     {
         var plan = Plan(file);
