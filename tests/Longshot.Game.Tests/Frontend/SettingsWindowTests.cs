@@ -31,8 +31,9 @@ public class SettingsWindowTests
             var path = Environment.GetEnvironmentVariable("LONGSHOT_TEST_SHOTS");
             if (!string.IsNullOrEmpty(path))
                 Rl.ExportImage(on, Path.Combine(path, "pause-settings.png"));
-            // The music switch's track above its text, clear of the knob on either side (reference 250, 252).
-            var (x, y) = (640 + 250 * 2 / 3, 360 - 252 * 2 / 3);
+            // The music switch's track above its text, clear of the knob on either side (reference 250, 42: under the
+            // square banner's place at the top).
+            var (x, y) = (640 + 250 * 2 / 3, 360 - 42 * 2 / 3);
             var lit = Rl.GetImageColor(on, x, y);
             var dark = Rl.GetImageColor(off, x, y);
             Assert.True(lit.R > 200 && lit.G > 130 && lit.B < 80, $"on is amber ({lit.R}, {lit.G}, {lit.B})");

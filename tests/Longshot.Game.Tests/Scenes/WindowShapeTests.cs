@@ -39,4 +39,21 @@ public class WindowShapeTests
         foreach (var (corner, margin) in new[] { ("EXIT", 40f), ("PLAY", 70f) })
             Assert.Equal(margin, (width - controls.Single(c => c.Label == corner).ScreenRect.xMax) / unit, 1f);
     }
+
+    [Fact]
+    public void The_pause_screen_keeps_its_title_and_controls_clear_of_the_square_banner_s_place_at_the_top()
+    {
+        using var run = new MissionRun(savedMission: 1);
+        Assert.True(run.WaitForKillStop(), run.Describe());
+        Object.FindFirstObjectByType<Longshot.Game.Scenes.Screens.PausePanelControl>()!.Open();
+        run.Host.RunFrames(2);
+
+        // The square banner: 300 x 250 dp (450 x 375 reference units) at the top centre.
+        var unit = Canvas.ScaleFor(Screen.width, Screen.height);
+        var banner = new Rect(Screen.width / 2f - 225f * unit, Screen.height - 375f * unit, 450f * unit, 375f * unit);
+        var panel = run.Manager.MainPanalSettings!;
+        var shown = panel.GetComponentsInChildren<RectTransform>().Where(r => r.GetComponent<Graphic>() is { } g && g.color.a > 0.01f && r.gameObject != panel).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, r => Assert.False(r.screenRect.Overlaps(banner), $"{r.name} at {r.screenRect} is under the banner at {banner}"));
+    }
 }

@@ -102,10 +102,10 @@ public static class GameplayScreensBuilder
         var skip = TextButton(lose.transform, "SKIP MISSION", new Vector2(0, -410), new Vector2(520, 80), Signal);
         Icon(skip.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-220, 0);
 
-        var settings = Panel(root, "MainPanalSettings", "PAUSED", Palette.Amber);
+        var settings = PanelUnderBanner(root, "MainPanalSettings", "PAUSED", Palette.Amber);
         var pauseSettings = SettingsPanelBuilder.Fill(settings);
-        var resume = TextButton(settings.transform, "RESUME", new Vector2(-200, -300), new Vector2(360, 90), Palette.Amber);
-        var leave = TextButton(settings.transform, "MAIN MENU", new Vector2(200, -300), new Vector2(360, 90), Palette.Bone);
+        var resume = TextButton(settings.transform, "RESUME", new Vector2(-200, -455), new Vector2(360, 84), Palette.Amber);
+        var leave = TextButton(settings.transform, "MAIN MENU", new Vector2(200, -455), new Vector2(360, 84), Palette.Bone);
 
         var rate = Panel(root, "RateUsPanal", "ENJOYING THE HUNT?", Palette.Amber);
         Label(rate.transform, new Vector2(0, 60), new Vector2(800, 60), "Rate the game if you like it.", 34, Palette.Bone);
@@ -175,6 +175,23 @@ public static class GameplayScreensBuilder
         card.cornerRoundness = 0.08f;
         UiBuilder.Panel("Accent", card.transform, new Vector2(0, 320), new Vector2(560, 6), accent);
         Label(card.transform, new Vector2(0, 380), new Vector2(860, 90), heading, 64, accent);
+        return shade.gameObject;
+    }
+
+    /// <summary>The top of the reference screen's middle that the square banner takes when it shows (its 250 dp height).</summary>
+    public const float SquareBannerBottom = 540f - 375f;
+
+    /// <summary>
+    /// A panel for a screen that shows the square banner at the top (the settings and the pause screen): a lower
+    /// card whose heading starts under the banner, so the banner never covers its title or its first switch.
+    /// </summary>
+    internal static GameObject PanelUnderBanner(Transform parent, string name, string heading, Color accent)
+    {
+        var shade = UiBuilder.Backdrop(name, parent, Shade);
+        var card = UiBuilder.Panel("Card", shade.transform, new Vector2(0, -185), new Vector2(900, 690), Card, UiSprite.RoundedRect);
+        card.cornerRoundness = 0.08f;
+        UiBuilder.Panel("Accent", card.transform, new Vector2(0, 245), new Vector2(560, 6), accent);
+        Label(card.transform, new Vector2(0, 290), new Vector2(860, 80), heading, 56, accent);
         return shade.gameObject;
     }
 

@@ -15,23 +15,24 @@ public static class SettingsPanelBuilder
     /// <summary>The menu's settings screen under <paramref name="parent"/>, hidden, with a "CLOSEButton".</summary>
     public static SettingsPanel Build(Transform parent)
     {
-        var panel = Panel(parent, "SettingsPanal", "SETTINGS", Palette.Amber);
+        var panel = PanelUnderBanner(parent, "SettingsPanal", "SETTINGS", Palette.Amber);
         var settings = Fill(panel);
-        var close = TextButton(panel.transform, "CLOSE", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
+        var close = TextButton(panel.transform, "CLOSE", new Vector2(0, -455), new Vector2(360, 84), Palette.Amber);
         close.onClick.AddListener(() => panel.SetActive(false));
         panel.SetActive(false);
         return new SettingsPanel { Panel = panel, Settings = settings, CloseButton = close };
     }
 
-    /// <summary>Puts the switches and the slider on <paramref name="panel"/> (a screen-centred card) and its <see cref="Settings_Script"/> on it.</summary>
+    /// <summary>Puts the switches and the slider on <paramref name="panel"/> (a card under the square banner) and its <see cref="Settings_Script"/> on it.</summary>
     public static Settings_Script Fill(GameObject panel)
     {
         var settings = panel.AddComponent<Settings_Script>();
         var parent = panel.transform;
-        settings.BtnMusicOff = SwitchRow(parent, "Music", 220, settings.OnBtnMusic, settings.OffBtnMusic);
-        settings.BtnSoundOff = SwitchRow(parent, "Sound", 120, settings.OnBtnSound, settings.OffBtnSound);
-        settings.BtnVibrationOff = SwitchRow(parent, "Vibration", 20, settings.OnBtnVibration, settings.OffBtnVibration);
-        settings.SliderSessitivty = SensitivityRow(parent, -80, settings.OnSliderSessitivty);
+        // Under the square banner that these screens show at the top (see PanelUnderBanner).
+        settings.BtnMusicOff = SwitchRow(parent, "Music", 10, settings.OnBtnMusic, settings.OffBtnMusic);
+        settings.BtnSoundOff = SwitchRow(parent, "Sound", -75, settings.OnBtnSound, settings.OffBtnSound);
+        settings.BtnVibrationOff = SwitchRow(parent, "Vibration", -160, settings.OnBtnVibration, settings.OffBtnVibration);
+        settings.SliderSessitivty = SensitivityRow(parent, -245, settings.OnSliderSessitivty);
         return settings;
     }
 
