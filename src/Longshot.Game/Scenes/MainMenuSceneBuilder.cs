@@ -144,10 +144,11 @@ public static class MainMenuSceneBuilder
     {
         var screen = UiBuilder.Screen("ExitDialogue", 25);
         UiBuilder.Backdrop("Shade", screen, new Color(0, 0, 0, 0.7f));
-        UiBuilder.Panel("Box", screen, Vector2.Zero, new Vector2(760, 380), Palette.Steel, UiSprite.RoundedRect);
-        UiBuilder.Label("Question", screen, new Vector2(0, 80), "Leave the game?", 52, Palette.Bone);
-        Button("YES", screen, new Vector2(-170, -80), new Vector2(260, 100), Palette.Amber, menu.ExitGame);
-        Bind(Button("NO", screen, new Vector2(170, -80), new Vector2(260, 100), Palette.Muted, menu.ExitNoButton).transform,
+        // Under the square banner that the exit question shows at the top.
+        UiBuilder.Panel("Box", screen, new Vector2(0, -45), new Vector2(760, 380), Palette.Steel, UiSprite.RoundedRect);
+        UiBuilder.Label("Question", screen, new Vector2(0, 35), "Leave the game?", 52, Palette.Bone);
+        Button("YES", screen, new Vector2(-170, -125), new Vector2(260, 100), Palette.Amber, menu.ExitGame);
+        Bind(Button("NO", screen, new Vector2(170, -125), new Vector2(260, 100), Palette.Muted, menu.ExitNoButton).transform,
             () => screen.gameObject.SetActive(false));
         screen.gameObject.SetActive(false);
         Bind(UiBuilder.PinToNearestEdges(Button("EXIT", main, new Vector2(820, 470), new Vector2(200, 70), Palette.Steel, menu.ExitButtonPressed)).transform,
