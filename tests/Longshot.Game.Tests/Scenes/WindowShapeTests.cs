@@ -56,4 +56,21 @@ public class WindowShapeTests
         Assert.NotEmpty(shown);
         Assert.All(shown, r => Assert.False(r.screenRect.Overlaps(banner), $"{r.name} at {r.screenRect} is under the banner at {banner}"));
     }
+
+    [Fact]
+    public void The_out_of_bullets_offer_leaves_the_mission_badge_and_the_bullet_count_in_sight()
+    {
+        using var run = new MissionRun(savedMission: 1);
+        Assert.True(run.WaitForKillStop(), run.Describe());
+        run.Manager.TotalBullets = 0;
+        run.Manager.SetBulletText();
+        run.Host.RunFrames(2);
+
+        var card = run.Manager.ChancePanal!.transform.Find("Card")!.GetComponent<RectTransform>()!.screenRect;
+        foreach (var badge in new[] { "Mission", "Bullets" })
+        {
+            var rect = run.Manager.HUDUI!.transform.Find(badge)!.GetComponent<RectTransform>()!.screenRect;
+            Assert.False(card.Overlaps(rect), $"the offer's card {card} covers the {badge} badge {rect}");
+        }
+    }
 }

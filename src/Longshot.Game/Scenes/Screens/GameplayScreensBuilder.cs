@@ -115,6 +115,10 @@ public static class GameplayScreensBuilder
         var rateLater = TextButton(rate.transform, "LATER", new Vector2(200, -300), new Vector2(360, 90), Palette.Bone);
 
         var chance = Panel(root, "ChancePanal", "OUT OF BULLETS", Alert);
+        // The offer comes up during play, under the HUD's top row: its card stops below the mission badge.
+        var chanceCard = chance.transform.Find("Card")!.GetComponent<RectTransform>()!;
+        chanceCard.anchoredPosition = new Vector2(0, -35);
+        chanceCard.sizeDelta = new Vector2(900, 870);
         ChancePanelBuilder.Fill(chance);
         var trialPack = TrialPackOfferBuilder.Build(root, ItemCatalogue.Shipped.TrialPacks(), ItemCatalogue.Shipped.Guns());
 
