@@ -143,6 +143,23 @@ public sealed class DesktopAdSdkTests : IDisposable
     }
 
     [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(3840, 1080)]
+    public void An_advert_s_close_button_sits_in_the_window_s_top_right_corner_whatever_its_shape(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var view = DesktopAdScreens.OpenFullScreen(DesktopAdKind.Interstitial, DesktopAdCreative.Pick(new RandomSource(1)), "Ad", null, null, () => { });
+        Run(FullScreenAdView.InterstitialCloseSeconds + 0.2);
+
+        var close = view.AdScreen!.GetComponentsInChildren<Longshot.Engine.UI.RectTransform>().Single(r => r.name == "CloseAdButton").screenRect;
+        var unit = Longshot.Engine.UI.Canvas.ScaleFor(width, height);
+        Assert.Equal(width - 22f * unit, close.xMax, 1f);
+        Assert.Equal(height - 22f * unit, close.yMax, 1f);
+    }
+
+    [Theory]
     [InlineData("Ad")]
     [InlineData("Test Ad")]
     public void A_rewarded_video_draws_its_countdown_beside_its_badge_not_over_it(string badge)

@@ -140,11 +140,12 @@ public sealed class FullScreenAdView : Behaviour
         cta.onClick.AddListener(() => clicked?.Invoke());
 
         var badgeWidth = 40 + badge.Length * 28;
-        var tag = UiBuilder.Panel("AdBadge", root, new Vector2(-960 + 20 + badgeWidth / 2f, 540 - 44), new Vector2(badgeWidth, 52), Palette.Amber, UiSprite.RoundedRect);
+        // The badge, the countdown and the close button keep to the window's top corners, whatever its shape.
+        var tag = UiBuilder.PinToNearestEdges(UiBuilder.Panel("AdBadge", root, new Vector2(-960 + 20 + badgeWidth / 2f, 540 - 44), new Vector2(badgeWidth, 52), Palette.Amber, UiSprite.RoundedRect));
         tag.raycastTarget = false;
         Stretch(Label(tag.transform, "Text", Vector2.Zero, Vector2.Zero, badge, 32, Palette.Night, FontStyle.Bold, TextAnchor.MiddleCenter).rectTransform);
 
-        var close = Button(root, "CloseAdButton", new Vector2(960 - 64, 540 - 64), new Vector2(84, 84), Shade, "", Color.white, 30, UiSprite.Circle);
+        var close = UiBuilder.PinToNearestEdges(Button(root, "CloseAdButton", new Vector2(960 - 64, 540 - 64), new Vector2(84, 84), Shade, "", Color.white, 30, UiSprite.Circle));
         var cross = UiBuilder.Panel("Cross", close.transform, Vector2.Zero, new Vector2(40, 40), Color.white, UiSprite.Close);
         cross.raycastTarget = false;
         close.onClick.AddListener(PressClose);
@@ -154,7 +155,7 @@ public sealed class FullScreenAdView : Behaviour
         {
             case DesktopAdKind.Interstitial:
                 closeButton.SetActive(false);
-                var badgeImage = UiBuilder.Panel("CloseCountdown", root, new Vector2(960 - 64, 540 - 64), new Vector2(84, 84), Shade, UiSprite.Circle);
+                var badgeImage = UiBuilder.PinToNearestEdges(UiBuilder.Panel("CloseCountdown", root, new Vector2(960 - 64, 540 - 64), new Vector2(84, 84), Shade, UiSprite.Circle));
                 badgeImage.raycastTarget = false;
                 countdownBadge = badgeImage.gameObject;
                 countdown = Label(badgeImage.transform, "Seconds", Vector2.Zero, new Vector2(84, 84), "", 40, Color.white, FontStyle.Bold, TextAnchor.MiddleCenter);
@@ -162,7 +163,7 @@ public sealed class FullScreenAdView : Behaviour
                 break;
             case DesktopAdKind.Rewarded:
                 // Beside the badge, never under it, whatever the badge says.
-                countdown = Label(root, "RewardCountdown", new Vector2(-960 + 20 + badgeWidth + 24 + 260, 540 - 44), new Vector2(520, 52), "", 34, Color.white, FontStyle.Bold, TextAnchor.MiddleLeft);
+                countdown = UiBuilder.PinToNearestEdges(Label(root, "RewardCountdown", new Vector2(-960 + 20 + badgeWidth + 24 + 260, 540 - 44), new Vector2(520, 52), "", 34, Color.white, FontStyle.Bold, TextAnchor.MiddleLeft));
                 ShowSeconds((int)RewardedVideoSeconds, "Reward in {0} s");
                 var track = UiBuilder.Panel("VideoTrack", root, new Vector2(0, -540 + 8), new Vector2(1920, 16), Shade);
                 track.raycastTarget = false;
@@ -172,7 +173,7 @@ public sealed class FullScreenAdView : Behaviour
                 BuildConfirm(root, creative);
                 break;
             case DesktopAdKind.AppOpen:
-                var back = Button(root, "ContinueToAppButton", new Vector2(960 - 330, 540 - 64), new Vector2(400, 84), Shade, "Continue to app >", Color.white, 34);
+                var back = UiBuilder.PinToNearestEdges(Button(root, "ContinueToAppButton", new Vector2(960 - 330, 540 - 64), new Vector2(400, 84), Shade, "Continue to app >", Color.white, 34));
                 back.onClick.AddListener(PressClose);
                 break;
         }
