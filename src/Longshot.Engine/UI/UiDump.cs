@@ -97,15 +97,6 @@ public static class UiDump
     }
 
     /// <summary>The graphic belongs to the control (it or something inside it); with nothing there, as asked.</summary>
-    private static bool Within(Graphic? hit, GameObject control, bool alsoNothing)
-    {
-        if (hit is null)
-            return alsoNothing;
-        for (var t = hit.transform; t is not null; t = t.parent)
-        {
-            if (t.gameObject == control)
-                return true;
-        }
-        return false;
-    }
+    private static bool Within(Graphic? hit, GameObject control, bool alsoNothing) =>
+        hit is null ? alsoNothing : hit.transform.IsChildOf(control.transform);
 }

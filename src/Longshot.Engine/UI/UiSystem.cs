@@ -104,21 +104,10 @@ public sealed class UiSystem : IRuntimeService
     }
 
     /// <summary>The top-most raycast target graphic at a screen point, or null.</summary>
-    public Graphic? Raycast(Vector2 screenPoint)
-    {
-        SortIfNeeded();
-        var full = new Rect(-1e9f, -1e9f, 2e9f, 2e9f);
-        for (var i = canvases.Count - 1; i >= 0; i--)
-        {
-            var canvas = canvases[i];
-            if (!canvas.isActiveAndEnabled || !canvas.isRootCanvas)
-                continue;
-            var hit = RaycastTree(canvas.gameObject, screenPoint, full);
-            if (hit is not null)
-                return hit;
-        }
-        return null;
-    }
+    public Graphic? Raycast(Vector2 screenPoint) => Topmost(screenPoint, drawn: false);
+
+    /// <summary>The top-most graphic drawn at a screen point (raycast target or not, but not see-through), or null.</summary>
+    public Graphic? TopmostDrawn(Vector2 screenPoint) => Topmost(screenPoint, drawn: true);
 
     /// <summary>Makes an element the selected one (null: none), telling the old and the new one.</summary>
     public void SetSelectedGameObject(GameObject? selected)
@@ -209,8 +198,7 @@ public sealed class UiSystem : IRuntimeService
         }
     }
 
-    /// <summary>The top-most graphic drawn at a screen point (raycast target or not, but not see-through), or null.</summary>
-    public Graphic? TopmostDrawn(Vector2 screenPoint)
+    private Graphic? Topmost(Vector2 screenPoint, bool drawn)
     {
         SortIfNeeded();
         var full = new Rect(-1e9f, -1e9f, 2e9f, 2e9f);
@@ -219,14 +207,14 @@ public sealed class UiSystem : IRuntimeService
             var canvas = canvases[i];
             if (!canvas.isActiveAndEnabled || !canvas.isRootCanvas)
                 continue;
-            var hit = RaycastTree(canvas.gameObject, screenPoint, full, drawn: true);
+            var hit = RaycastTree(canvas.gameObject, screenPoint, full, drawn);
             if (hit is not null)
                 return hit;
         }
         return null;
     }
 
-    private static Graphic? RaycastTree(GameObject go, Vector2 point, Rect clip, bool drawn = false)
+    private static Graphic? RaycastTree(GameObject go, Vector2 point, Rect clip, bool drawn)
     {
         if (!go.activeInHierarchy)
             return null;

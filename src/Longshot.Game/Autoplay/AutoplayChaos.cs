@@ -70,7 +70,7 @@ internal sealed class AutoplayChaos(float rate, long seed)
             case "menu_screen":
                 yield return Press(hands, Pick(MenuScreens));
                 yield return new WaitForSecondsRealtime(luck.Range(0.3f, 1.5f));
-                yield return Press(hands, ScreenButtons.Find("CLOSEButton") is not null ? "CLOSEButton" : "BACKButton");
+                yield return Press(hands, "CLOSEButton", "BACKButton");
                 break;
         }
     }
@@ -114,10 +114,17 @@ internal sealed class AutoplayChaos(float rate, long seed)
         yield return null;
     }
 
-    private static IEnumerator Press(ScriptedInputSource hands, string? name)
+    /// <summary>The first of <paramref name="names"/> a click would reach, clicked; nothing when none is there.</summary>
+    private static IEnumerator Press(ScriptedInputSource hands, params string?[] names)
     {
-        if (name is not null && ScreenButtons.Find(name) is { } button && button.GetComponent<RectTransform>() is { } rect)
-            yield return Tap(hands, rect.screenRect.center, 0);
+        foreach (var name in names)
+        {
+            if (name is not null && ScreenButtons.Find(name) is { } button && button.GetComponent<RectTransform>() is { } rect)
+            {
+                yield return Tap(hands, rect.screenRect.center, 0);
+                yield break;
+            }
+        }
     }
 
     // Its own click: the autoplay player's one marks it busy, and a restless hand must not hold up its play.

@@ -88,9 +88,8 @@ public sealed class ChanceTimeout_Script : Behaviour
         Trace.Record("chance", ("outcome", outcome));
         inAdsMode = false;
         gameObject.SetActive(false);
-        // Too late to lose once the other ending has begun.
-        if (GameManager.Live is { EndingBegun: false } manager)
-            manager.GameCompelteDefeat();
+        // The defeat refuses itself once the other ending has begun.
+        GameManager.Live?.GameCompelteDefeat();
     }
 
     private float ShowRemaining()

@@ -115,8 +115,6 @@ public sealed class GameManager : Behaviour
     {
         IsGameEnd = false;
         IsGameWon = false;
-        // A flight cut short by the last scene change is over.
-        slowmobullet.lstbult = false;
     }
 
     protected override void Update()

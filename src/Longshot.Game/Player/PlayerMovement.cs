@@ -284,12 +284,8 @@ public sealed class PlayerMovement : Behaviour
 
     public void ChangeMoveState() => WaitForNextMove = true;
 
-    public void LoadingNextLevel()
-    {
-        // A hostage shot in the last moments has already begun the other ending.
-        if (GameManager.Live is { EndingBegun: false } manager)
-            manager.GameCompelteWin();
-    }
+    // The win refuses itself once another ending has begun (a hostage shot in the last moments).
+    public void LoadingNextLevel() => GameManager.Live?.GameCompelteWin();
 
     /// <summary>The route's last kill is made: the player walks, or is about to walk, to the end point.</summary>
     public bool OnTheWayToTheEnd
