@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Longshot.Engine.Core;
 
-/// <summary>Which per-frame calls a behaviour type overrides, so the frame loop skips the empty ones.</summary>
+/// <summary>Which per-frame calls a behaviour type overrides, so the frame loop skips the empty ones, and whether it runs while the application is paused.</summary>
 internal sealed class BehaviourHooks
 {
     private static readonly ConcurrentDictionary<Type, BehaviourHooks> Cache = new();
@@ -12,11 +12,14 @@ internal sealed class BehaviourHooks
     {
         HasUpdate = Overrides(type, "Update");
         HasLateUpdate = Overrides(type, "LateUpdate");
+        RunsWhilePaused = type.IsDefined(typeof(RunsWhileApplicationPausedAttribute), inherit: true);
     }
 
     public bool HasUpdate { get; }
 
     public bool HasLateUpdate { get; }
+
+    public bool RunsWhilePaused { get; }
 
     public static BehaviourHooks For(Type type) => Cache.GetOrAdd(type, t => new BehaviourHooks(t));
 

@@ -36,14 +36,15 @@ internal sealed class BehaviourList(bool late)
             Compact();
     }
 
-    public void Run(Lifecycle lifecycle, Lifecycle.Hook hook)
+    /// <summary>Calls <paramref name="hook"/> on each; while the application is paused, only on those that run then.</summary>
+    public void Run(Lifecycle lifecycle, Lifecycle.Hook hook, bool whilePaused)
     {
         running = true;
         var n = count;
         for (var i = 0; i < n; i++)
         {
             var b = items[i];
-            if (b is not null)
+            if (b is not null && (!whilePaused || b.hooks.RunsWhilePaused))
                 lifecycle.Call(b, hook);
         }
         running = false;

@@ -104,9 +104,19 @@ public sealed class GameRuntime : IDisposable
 
     public int ExitCode { get; private set; }
 
+    /// <summary>
+    /// The application is paused: in the background, or under a platform screen that holds it (a full-screen
+    /// advert). A paused frame reads input and runs only the behaviours marked
+    /// <see cref="RunsWhileApplicationPausedAttribute"/>; game time, physics, delayed calls and scene loads wait.
+    /// </summary>
     public bool IsPaused { get; private set; }
 
+    /// <summary>The application paused (true) or resumed (false), after the behaviours heard of it.</summary>
+    public event Action<bool>? ApplicationPauseChanged;
+
     private double fixedAccumulator;
+    private bool inBackground;
+    private readonly HashSet<object> pauseHolders = [];
 
     /// <summary>Asks the host to stop after this frame.</summary>
     public void RequestQuit(int exitCode = 0)
@@ -124,14 +134,20 @@ public sealed class GameRuntime : IDisposable
     public void Step(float unscaledDeltaTime)
     {
         current = this;
+        ApplyPause();
+        if (IsPaused)
+        {
+            StepWhilePaused(unscaledDeltaTime);
+            return;
+        }
         Time.Advance(unscaledDeltaTime);
         InputPhase?.Invoke();
         RunFixedSteps();
-        Lifecycle.RunStarts();
-        Lifecycle.RunUpdates();
-        Routines.Tick();
+        Lifecycle.RunStarts(whilePaused: false);
+        Lifecycle.RunUpdates(whilePaused: false);
+        Routines.Tick(whilePaused: false);
         DelayedCalls.RunDue();
-        Lifecycle.RunLateUpdates();
+        Lifecycle.RunLateUpdates(whilePaused: false);
         Destroyer.RunDue();
         Scenes.RunPendingLoads();
         Store.Commit();
@@ -141,11 +157,42 @@ public sealed class GameRuntime : IDisposable
     /// <summary>The application went to the background (true) or came back (false); saved state is written.</summary>
     public void SetApplicationPaused(bool paused)
     {
+        inBackground = paused;
+        ApplyPause();
+    }
+
+    /// <summary>
+    /// A platform screen over the game holds the application paused from the next frame until it lets go, as a
+    /// phone pauses an app under another activity; holders count separately from the background.
+    /// </summary>
+    public void HoldApplicationPause(object holder) => pauseHolders.Add(holder);
+
+    public void ReleaseApplicationPause(object holder) => pauseHolders.Remove(holder);
+
+    private void ApplyPause()
+    {
+        var paused = inBackground || pauseHolders.Count > 0;
         if (paused == IsPaused)
             return;
         IsPaused = paused;
+        if (Trace.Enabled)
+            Trace.Record("application_pause", ("paused", paused));
         Lifecycle.Broadcast(Lifecycle.Hook.OnApplicationPause, paused);
+        ApplicationPauseChanged?.Invoke(paused);
         Store.Commit();
+    }
+
+    private void StepWhilePaused(float unscaledDeltaTime)
+    {
+        Time.AdvanceWhilePaused(unscaledDeltaTime);
+        InputPhase?.Invoke();
+        Lifecycle.RunStarts(whilePaused: true);
+        Lifecycle.RunUpdates(whilePaused: true);
+        Routines.Tick(whilePaused: true);
+        Lifecycle.RunLateUpdates(whilePaused: true);
+        Destroyer.RunDue();
+        Store.Commit();
+        FrameEnded?.Invoke();
     }
 
     /// <summary>Sends OnApplicationQuit, destroys every object and writes the saved state. Runs once.</summary>

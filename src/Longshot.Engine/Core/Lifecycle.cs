@@ -58,11 +58,17 @@ internal sealed class Lifecycle
         }
     }
 
-    public void RunStarts()
+    /// <summary>Starts the behaviours that came on; while the application is paused, those that do not run then wait.</summary>
+    public void RunStarts(bool whilePaused)
     {
         (startingNow, startQueue) = (startQueue, startingNow);
         foreach (var b in startingNow)
         {
+            if (whilePaused && !b.hooks.RunsWhilePaused && !b.destroyed)
+            {
+                startQueue.Add(b);
+                continue;
+            }
             b.startQueued = false;
             if (b.destroyed || b.stage != LifeStage.Enabled || b.started)
                 continue;
@@ -75,9 +81,9 @@ internal sealed class Lifecycle
         startingNow.Clear();
     }
 
-    public void RunUpdates() => updates.Run(this, Hook.Update);
+    public void RunUpdates(bool whilePaused) => updates.Run(this, Hook.Update, whilePaused);
 
-    public void RunLateUpdates() => lateUpdates.Run(this, Hook.LateUpdate);
+    public void RunLateUpdates(bool whilePaused) => lateUpdates.Run(this, Hook.LateUpdate, whilePaused);
 
     public void Disable(Behaviour b)
     {

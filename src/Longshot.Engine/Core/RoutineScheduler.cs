@@ -43,7 +43,8 @@ internal sealed class RoutineScheduler(GameRuntime runtime)
             Finish(co);
     }
 
-    public void Tick()
+    /// <summary>Advances the routines that are due; while the application is paused, only those of behaviours that run then.</summary>
+    public void Tick(bool whilePaused)
     {
         var time = runtime.Time.timeAsDouble;
         var realTime = runtime.Time.unscaledTimeAsDouble;
@@ -60,7 +61,7 @@ internal sealed class RoutineScheduler(GameRuntime runtime)
                 holes++;
                 continue;
             }
-            if (co.waitFrame >= frame || !Ready(co, time, realTime))
+            if (co.waitFrame >= frame || (whilePaused && co.Owner?.hooks.RunsWhilePaused != true) || !Ready(co, time, realTime))
                 continue;
             Advance(co);
         }

@@ -50,4 +50,12 @@ public sealed class TimeState
         deltaTime = Math.Min(unscaledSeconds, MaximumDeltaTime) * timeScaleField;
         timeAsDouble += deltaTime;
     }
+
+    /// <summary>A frame of a paused application: real time passes, game time stands still.</summary>
+    internal void AdvanceWhilePaused(float unscaledSeconds)
+    {
+        Advance(unscaledSeconds);
+        timeAsDouble -= deltaTime;
+        deltaTime = 0f;
+    }
 }
