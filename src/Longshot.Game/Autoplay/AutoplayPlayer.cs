@@ -18,8 +18,10 @@ namespace Longshot.Game.Autoplay;
 /// hostages, barrels and loads are) but never touches a game object to make something happen.
 /// <see cref="Skill"/> below 1 makes its aim wander on purpose; <see cref="Offers"/> says whether it watches the
 /// rewarded videos it is offered (to their end) or declines them; a restless one (<see cref="AutoplayChaos"/>)
-/// fidgets on top of all that. Its own waits run on real time, so a dialog that holds the game never holds it.
+/// fidgets on top of all that. Its own waits run on real time, so a dialog that holds the game never holds it,
+/// and its hands go on while the game stands paused under a full-screen advert, to answer the advert.
 /// </summary>
+[RunsWhileApplicationPaused]
 public sealed class AutoplayPlayer : Behaviour
 {
     /// <summary>At skill 0 a shot lands up to this far off, in degrees each way.</summary>
@@ -95,6 +97,12 @@ public sealed class AutoplayPlayer : Behaviour
             StartCoroutine(Fidget(chaos));
         if (busy)
             return;
+        // Only the advert over a paused game can be answered.
+        if (GameRuntime.Current.IsPaused)
+        {
+            AnswerAdvert();
+            return;
+        }
         trialPackOffer = Object.FindFirstObjectByType<AddtiveScript>()?.InGameTryPacks;
         if (PressScreenButton())
             return;
@@ -109,13 +117,15 @@ public sealed class AutoplayPlayer : Behaviour
         }
     }
 
+    /// <summary>A rewarded video being watched for its reward is waited out; any other advert is closed or left.</summary>
+    private bool AnswerAdvert() =>
+        (Offers == AutoplayOffers.Accept && Object.FindFirstObjectByType<FullScreenAdView>() is { RewardPending: true })
+        || Press("CloseAdButton") || Press("ConfirmCloseButton") || Press("ContinueToAppButton");
+
     private bool PressScreenButton()
     {
-        // A rewarded video being watched for its reward covers everything: wait for it to pay.
-        if (Offers == AutoplayOffers.Accept && Object.FindFirstObjectByType<FullScreenAdView>() is { RewardPending: true })
-            return true;
-        // Whatever covers the game first: an advert's close or continue, the no-internet dialog, the consent form.
-        if (Press("CloseAdButton") || Press("ConfirmCloseButton") || Press("ContinueToAppButton") || Press("OKButton") || Press("ConsentButton"))
+        // Whatever covers the game first: an advert, the no-internet dialog, the consent form.
+        if (AnswerAdvert() || Press("OKButton") || Press("ConsentButton"))
             return true;
         var manager = GameManager.Live;
         if (ResumeAfterAWhile(manager))

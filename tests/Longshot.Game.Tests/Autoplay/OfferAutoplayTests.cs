@@ -1,10 +1,13 @@
+using System.Text.Json;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
+using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Analytics;
 using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Autoplay;
@@ -18,11 +21,13 @@ public class OfferAutoplayTests
     /// </summary>
     private sealed class BootedRun : IDisposable
     {
-        public BootedRun(AutoplayOffers offers)
+        public BootedRun(AutoplayOffers offers, AnalyticsDatabase? analytics = null)
         {
             var store = KeyValueStore.InMemory();
             store.SetInt(StoreKeys.CurrentLevel, 1);
             Runtime = new GameRuntime(11, store);
+            if (analytics is not null)
+                DesktopPlatform.AnalyticsDatabase = analytics;
             Runtime.Trace.Recorded += Events.Add;
             Longshot.Engine.Physics.PhysicsWorld.Current.Deterministic = true;
             var missions = TestMissions.All.Select((m, i) => i == 1 ? m with { Bullets = 1 } : m).ToList();
@@ -60,14 +65,39 @@ public class OfferAutoplayTests
         var revived = run.IndexOf("chance", "outcome", "revived");
         Assert.True(revive >= 0 && reward > revive && revived > reward, run.Story());
         Assert.Contains(run.Named("offer"), e => e["kind"] == "OnRevive" && e["choice"] == "accept");
-        // The video was never cut short: the first close after the revive comes once it has paid.
-        var close = run.Events.FindIndex(revive, e => e.Name == "autoplay" && e["button"] is "CloseAdButton" or "ConfirmCloseButton");
-        Assert.True(close < 0 || close > reward, run.Story());
+        // The video was never cut short: it closed once it had paid, and the game heard of the reward as it resumed.
+        var closed = run.Events.FindIndex(revive, e => e.Name == "advert_closed");
+        Assert.True(closed >= 0 && closed < reward && run.Events[closed]["paid"] == "true", run.Story());
         Assert.DoesNotContain(run.Named("autoplay"), e => e["button"] == "ConfirmCloseButton");
         // One bullet, then three more: every shot after the revive is one of the three.
         var shots = run.Named("shot").Count();
         Assert.InRange(shots, 3, 4);
         Assert.Equal(4 - shots, GameManager.instance!.TotalBullets);
+    }
+
+    [Fact]
+    public void The_mission_stands_still_under_the_revive_video_and_its_level_time_leaves_the_video_out()
+    {
+        using var folder = new TempFolder();
+        var database = folder.File(AnalyticsDatabase.FileName);
+        using (var run = new BootedRun(AutoplayOffers.Accept, AnalyticsDatabase.Open(database)))
+        {
+            Assert.True(run.Host.RunUntil(() => run.Named("mission_won").Any(), 240), run.Story());
+            var lines = run.Events.Select(e => new TraceInvariants.Line(e.Time, e.Name, JsonSerializer.SerializeToElement(e.Fields.ToDictionary(f => f.Key, f => f.Value)))).ToList();
+            Assert.Empty(TraceInvariants.Breaks(lines));
+
+            var pauses = run.Named("application_pause").ToList();
+            Assert.True(pauses.Count >= 2 && pauses[0]["paused"] == "true", run.Story());
+            var pausedSeconds = pauses.Chunk(2).Where(p => p.Length == 2).Sum(p => p[1].Time - p[0].Time);
+            Assert.True(pausedSeconds >= FullScreenAdView.RewardedVideoSeconds, $"paused {pausedSeconds} s");
+            var played = run.Named("mission_won").Single().Time - run.Named("mission_started").Single().Time;
+            Assert.True(played > pausedSeconds);
+            run.Runtime.Shutdown();
+
+            var finish = AnalyticsGame.ReadRows(database, AnalyticsTable.EventAnalytics).Single(r => r.Event == "level_finish");
+            var levelSeconds = JsonDocument.Parse(finish.Parameters).RootElement.GetProperty("time").GetInt32();
+            Assert.InRange(levelSeconds, 1, played - pausedSeconds + 1);
+        }
     }
 
     [Fact]

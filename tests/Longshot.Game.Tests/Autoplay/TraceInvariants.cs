@@ -7,7 +7,8 @@ namespace Longshot.Game.Tests.Autoplay;
 /// <summary>
 /// Reads a run's trace (one JSON object a line, as --trace writes it) and lists every break of the rules any run
 /// must keep: each mission that starts ends once (won, lost or left) within <see cref="MissionSeconds"/>, it starts
-/// at time scale 1, and no looping effect sound outlives the moment it belonged to.
+/// at time scale 1, no looping effect sound outlives the moment it belonged to, and a full-screen advert pauses
+/// the game, under which nothing of the game happens.
 /// </summary>
 internal static class TraceInvariants
 {
@@ -38,6 +39,7 @@ internal static class TraceInvariants
         var breaks = new List<string>();
         CheckMissions(trace, breaks);
         CheckLoops(trace, breaks);
+        CheckPauses(trace, breaks);
         return breaks;
     }
 
@@ -108,6 +110,38 @@ internal static class TraceInvariants
             }
         }
         Due(double.MaxValue);
+    }
+
+    /// <summary>What may happen while the application is paused: the advert's own doings and the hands answering it.</summary>
+    private static readonly HashSet<string> WhilePaused = ["autoplay", "advert_closed", "application_pause"];
+
+    private static void CheckPauses(IReadOnlyList<Line> trace, List<string> breaks)
+    {
+        Line? paused = null;
+        Line? advert = null;
+        var advertPaused = false;
+        foreach (var line in trace)
+        {
+            if (line.Event == "application_pause")
+            {
+                paused = line.Text("paused") == "true" ? line : null;
+                advertPaused |= paused is not null && advert is not null;
+                continue;
+            }
+            if (paused is not null && !WhilePaused.Contains(line.Event))
+                breaks.Add($"{line} happened while the game was paused at {paused}");
+            if (line.Event == "advert_opened")
+            {
+                advert = line;
+                advertPaused = false;
+            }
+            else if (line.Event == "advert_closed" && advert is not null)
+            {
+                if (!advertPaused)
+                    breaks.Add($"the advert opened at {advert} never paused the game");
+                advert = null;
+            }
+        }
     }
 
     // A helicopter's engine runs for as long as it flies, stop after stop; a new scene has no helicopter yet.

@@ -12,6 +12,8 @@ public class TraceInvariantsTests
 
     private static string Loop(double time, string name) => Event(time, "sound", $"\"name\":\"{name}\",\"loop\":true");
 
+    private static string Paused(double time, bool paused) => Event(time, "application_pause", paused ? "\"paused\":true" : "\"paused\":false");
+
     private static string Stopped(double time, string name) => Event(time, "sound_stopped", $"\"name\":\"{name}\"");
 
     public static TheoryData<string, string[], int> Runs => new()
@@ -31,6 +33,9 @@ public class TraceInvariantsTests
         { "a helicopter flying on through a move", [At(0, Start), Loop(1, "Helicopter"), Event(2, "move"), Event(9, "mission_won")], 0 },
         { "a helicopter heard in the next scene", [At(0, Start), Loop(1, "Helicopter"), Event(5, "mission_left", "\"reason\":\"menu\""), Event(5, "scene_loaded", "\"mode\":\"single\""), Event(9, "move")], 1 },
         { "music plays on", [At(0, Start), Loop(0, "MissionBG"), Event(2, "move"), Event(9, "mission_won")], 0 },
+        { "the game paused under an advert", [At(0, Start), Event(1, "advert_opened"), Paused(1, true), Event(3, "autoplay"), Event(16, "advert_closed"), Paused(16, false), Event(16, "reward_granted"), Event(20, "mission_won")], 0 },
+        { "an advert over a running game", [At(0, Start), Event(1, "advert_opened"), Event(16, "advert_closed"), Event(20, "mission_won")], 1 },
+        { "the game moving on under an advert", [At(0, Start), Event(1, "advert_opened"), Paused(1, true), Event(3, "shot"), Event(4, "move"), Event(16, "advert_closed"), Paused(16, false), Event(20, "mission_won")], 2 },
     };
 
     [Theory]

@@ -2,6 +2,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
+using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Frontend;
 using Longshot.Game.Mission;
 using Longshot.Game.Scenes;
@@ -183,6 +184,9 @@ public class MainMenuTests
                     ButtonNamed("ACCEPTButton").onClick.Invoke();
                 Assert.True(host.RunUntil(() => Watch() || menu.MainScreenObjs!.activeSelf, menu.SplashDelay + 1));
                 host.RunUntil(Watch, 3);
+                // The game stands paused under an advert: leave it, as the player would, to go on.
+                Object.FindFirstObjectByType<FullScreenAdView>()?.PressClose();
+                host.RunFrames(2);
             }
 
             StayInMenu();

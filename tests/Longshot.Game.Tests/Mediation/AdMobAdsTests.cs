@@ -61,13 +61,16 @@ public class AdMobAdsTests
         rig.Admob.RequestRewardBasedVideo();
         rig.Run(1);
         rig.Admob.ShowRewardBasedVideo();
-        var paidAt = rig.Now;
-        rig.Listener.OnUserEarnedReward(new AdReward("coins", 1));
+        rig.Run(FullScreenAdView.RewardedVideoSeconds + 0.1);
+        rig.Press("CloseAdButton");
+        rig.Run(1 / 60.0);
+        // The game stood paused under the video: it hears of the reward as it resumes, and pays half a second later.
+        var resumedAt = rig.Traced("application_pause").Last(e => e["paused"] == "false").Time;
         rig.Run(0.45);
         Assert.Empty(rig.Traced("reward_granted"));
         rig.Run(0.1);
         Assert.Single(rig.Traced("reward_granted"));
-        Assert.Equal(0.5, rig.Traced("reward_granted").Single().Time - paidAt, 1);
+        Assert.Equal(0.5, rig.Traced("reward_granted").Single().Time - resumedAt, 1);
         Assert.Equal(["RewardReceived/RewardedVideo/admob/"], rig.SecondAnalytics.AdEvents.Where(e => e.StartsWith("RewardReceived", StringComparison.Ordinal)));
     }
 
@@ -129,6 +132,7 @@ public class AdMobAdsTests
         Assert.True(SDKManager.IsAdShowing);
         rig.Run(FullScreenAdView.InterstitialCloseSeconds + 0.1);
         rig.Press("CloseAdButton");
+        rig.Run(1 / 60.0);
         Assert.Equal(AdCallBack.None, rig.Manager.AdmobIntersitialCallBack);
         rig.Run(0.9);
         Assert.True(SDKManager.IsAdShowing);

@@ -122,6 +122,7 @@ public sealed class DesktopAdSdkTests : IDisposable
         Assert.False(view.CanClose);
         Run(0.3);
         Press("CloseAdButton");
+        Run(1 / 60.0);
         Assert.Equal("inter hidden", heard[^1]);
         Assert.False(sdk.IsInterstitialReady(Unit), "a shown advert is used up");
         sdk.ShowInterstitial(Unit);
@@ -130,15 +131,21 @@ public sealed class DesktopAdSdkTests : IDisposable
     }
 
     [Fact]
-    public void A_rewarded_video_pays_only_when_its_countdown_runs_out()
+    public void A_rewarded_video_pays_only_when_its_countdown_runs_out_and_the_game_hears_of_it_when_it_resumes()
     {
         ShowRewarded();
+        var view = Object.FindFirstObjectByType<FullScreenAdView>()!;
         Run(FullScreenAdView.RewardedVideoSeconds - 0.2);
-        Assert.DoesNotContain("rewarded reward", heard);
+        Assert.True(view.RewardPending);
         Run(0.3);
-        Assert.Equal("rewarded reward", heard[^1]);
+        Assert.False(view.RewardPending);
+        // The game stands paused under the advert and hears nothing until it closes.
+        Assert.True(runtime.IsPaused);
+        Assert.Equal(["rewarded loaded", "rewarded displayed", "rewarded paid"], heard);
         Press("CloseAdButton");
-        Assert.Equal("rewarded hidden", heard[^1]);
+        Run(1 / 60.0);
+        Assert.False(runtime.IsPaused);
+        Assert.Equal(["rewarded reward", "rewarded hidden"], heard[^2..]);
         Assert.Single(heard, "rewarded reward");
     }
 
@@ -193,9 +200,10 @@ public sealed class DesktopAdSdkTests : IDisposable
         Press("CloseAdButton");
         Run(20);
         Press("ResumeVideoButton");
-        Assert.DoesNotContain("rewarded reward", heard);
+        var view = Object.FindFirstObjectByType<FullScreenAdView>()!;
+        Assert.True(view.RewardPending);
         Run(FullScreenAdView.RewardedVideoSeconds - 5);
-        Assert.Equal("rewarded reward", heard[^1]);
+        Assert.False(view.RewardPending);
     }
 
     [Fact]

@@ -25,8 +25,23 @@ internal static class DesktopAdScreens
         return screen;
     }
 
-    internal static FullScreenAdView OpenFullScreen(DesktopAdKind kind, DesktopAdCreative creative, string badge, Action? clicked, Action? rewarded, Action closed) =>
-        Showing.Value = FullScreenAdView.Open(kind, creative, badge, clicked, rewarded, closed);
+    /// <summary>
+    /// Shows a full-screen advert as a phone does: the game hears it open, then stands paused under it until it
+    /// closes, and what the player did in it (a click, the reward, the close) reaches the game when it resumes.
+    /// </summary>
+    internal static FullScreenAdView OpenFullScreen(DesktopAdKind kind, DesktopAdCreative creative, string badge, Action? clicked, Action? rewarded, Action closed)
+    {
+        var view = FullScreenAdView.Open(kind, creative, badge, OnResume(clicked), OnResume(rewarded), OnResume(closed)!);
+        // Posted beside the advert's opening notifications, so the game has them before it pauses.
+        MainThreadQueue.Current.Post(() =>
+        {
+            if (view.AdScreen is not null)
+                GameRuntime.Current.HoldApplicationPause(view);
+        });
+        return Showing.Value = view;
+    }
+
+    private static Action? OnResume(Action? notify) => notify is null ? null : () => MainThreadQueue.Current.Post(notify);
 
     /// <summary>The height of an anchored adaptive banner, in dp, on a screen <paramref name="screenHeightDp"/> tall.</summary>
     public static int AdaptiveBannerHeight(float screenHeightDp) => Math.Clamp((int)MathF.Round(screenHeightDp * 0.1f), 50, 90);

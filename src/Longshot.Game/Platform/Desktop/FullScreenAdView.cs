@@ -8,8 +8,10 @@ namespace Longshot.Game.Platform.Desktop;
 /// A full-screen stand-in advert over the game, as a player would meet it, on real time so a paused game does
 /// not stop it. An interstitial can be closed once its countdown has run; a rewarded video pays when its
 /// countdown runs out, and closing it early first asks to confirm and then pays nothing; an app-open advert
-/// can be left at once. The advert covers the whole screen, so nothing under it can be touched.
+/// can be left at once. The advert covers the whole screen, so nothing under it can be touched, and it runs on
+/// while the game stands paused under it.
 /// </summary>
+[RunsWhileApplicationPaused]
 public sealed class FullScreenAdView : Behaviour
 {
     public const float InterstitialCloseSeconds = 5f;
@@ -53,6 +55,7 @@ public sealed class FullScreenAdView : Behaviour
         view.rewarded = rewarded;
         view.closed = closed;
         view.Build(creative, badge);
+        Trace.Record("advert_opened", ("kind", kind.ToString()));
         return view;
     }
 
@@ -122,8 +125,13 @@ public sealed class FullScreenAdView : Behaviour
         finished = true;
         Object.Destroy(gameObject);
         AdScreen = null;
+        GameRuntime.Current.ReleaseApplicationPause(this);
+        Trace.Record("advert_closed", ("kind", kind.ToString()), ("seconds", MathF.Round(elapsed, 1)), ("paid", paid));
         closed?.Invoke();
     }
+
+    // Gone without closing (the game shutting down): the game must not stay paused for it.
+    protected override void OnDestroy() => GameRuntime.Current.ReleaseApplicationPause(this);
 
     private void Build(DesktopAdCreative creative, string badge)
     {

@@ -2,13 +2,15 @@ namespace Longshot.Game.Platform.Desktop;
 
 /// <summary>
 /// How the desktop stand-ins of outside SDKs notify the game: on the main thread, first thing in a later
-/// frame, once a delay of real time has passed, as a real SDK's main-thread dispatcher would. A notification
-/// that throws is logged and the others still run.
+/// frame, once a delay of real time has passed, as a real SDK's main-thread dispatcher would. While the
+/// application is paused nothing is delivered: the game hears it all when it resumes. A notification that
+/// throws is logged and the others still run.
 /// </summary>
 public sealed class MainThreadQueue : IRuntimeService
 {
     private readonly List<(double DueAt, long AfterFrame, Action Notify)> pending = [];
     private TimeState? time;
+    private GameRuntime? game;
 
     /// <summary>The running game's queue.</summary>
     public static MainThreadQueue Current => GameRuntime.Current.GetService<MainThreadQueue>();
@@ -16,6 +18,7 @@ public sealed class MainThreadQueue : IRuntimeService
     public void Attach(GameRuntime runtime)
     {
         time = runtime.Time;
+        game = runtime;
         runtime.InputPhase += RunDue;
     }
 
@@ -27,7 +30,7 @@ public sealed class MainThreadQueue : IRuntimeService
 
     private void RunDue()
     {
-        if (pending.Count == 0)
+        if (pending.Count == 0 || game!.IsPaused)
             return;
         var now = time!.unscaledTimeAsDouble;
         var frame = time.frameCount;
