@@ -4,6 +4,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
+using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Scenes.Screens;
 using Longshot.Game.Shooting;
 using Longshot.Game.Tests.Support;
@@ -34,6 +35,44 @@ public class PauseAndFlightTests
         run.Script.Next.PressKey(key);
         run.Script.Later(1).ReleaseKey(key);
         run.Host.RunFrames(3);
+    }
+
+    [Fact]
+    public void Under_a_full_screen_advert_the_mission_stands_still_and_escape_answers_the_advert_not_the_mission()
+    {
+        using var run = new MissionRun(savedMission: 1);
+        Assert.True(run.WaitForKillStop(), run.Describe());
+        var view = DesktopAdScreens.OpenFullScreen(DesktopAdKind.Interstitial, DesktopAdCreative.Pick(new RandomSource(1)), "Ad", null, null, () => { });
+        run.Host.RunFrames(3);
+        var (gameTime, where) = (Time.time, run.Player.transform.position);
+
+        PressKey(run, KeyCode.Escape);
+        run.Host.RunFrames(60);
+        Assert.True(GameRuntime.Current.IsPaused);
+        Assert.False(Pause.IsOpen, "Escape under the advert opened the pause screen behind it");
+        Assert.NotNull(view.AdScreen); // its countdown has not run yet
+        Assert.Equal((gameTime, where), (Time.time, run.Player.transform.position));
+
+        run.Host.RunFrames((int)(FullScreenAdView.InterstitialCloseSeconds * 60));
+        PressKey(run, KeyCode.Escape);
+        Assert.Null(view.AdScreen);
+        Assert.False(GameRuntime.Current.IsPaused);
+        Assert.False(Pause.IsOpen);
+        Assert.Equal(gameTime, Time.time, 0.1f);
+    }
+
+    [Fact]
+    public void Escape_on_a_rewarded_video_asks_before_it_closes_and_again_returns_to_the_video()
+    {
+        using var run = new MissionRun(savedMission: 1);
+        Assert.True(run.WaitForKillStop(), run.Describe());
+        var view = DesktopAdScreens.OpenFullScreen(DesktopAdKind.Rewarded, DesktopAdCreative.Pick(new RandomSource(1)), "Ad", null, null, () => { });
+        run.Host.RunFrames(3);
+        PressKey(run, KeyCode.Escape);
+        Assert.True(view.Confirming);
+        PressKey(run, KeyCode.Escape);
+        Assert.False(view.Confirming);
+        Assert.True(view.RewardPending);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Ui;
 
@@ -74,6 +75,14 @@ public sealed class FullScreenAdView : Behaviour
 
     protected override void Update()
     {
+        // Escape is the back key: it answers the question with the video's own choice, else acts as the close control.
+        if (!finished && Input.GetKeyDown(KeyCode.Escape))
+        {
+            if (Confirming)
+                confirm!.SetActive(false);
+            else
+                PressClose();
+        }
         if (finished || Confirming)
             return;
         elapsed += Time.unscaledDeltaTime;
