@@ -48,13 +48,35 @@ public class WindowShapeTests
         Object.FindFirstObjectByType<Longshot.Game.Scenes.Screens.PausePanelControl>()!.Open();
         run.Host.RunFrames(2);
 
-        // The square banner: 300 x 250 dp (450 x 375 reference units) at the top centre.
-        var unit = Canvas.ScaleFor(Screen.width, Screen.height);
-        var banner = new Rect(Screen.width / 2f - 225f * unit, Screen.height - 375f * unit, 450f * unit, 375f * unit);
+        var banner = SquareBannerArea();
         var panel = run.Manager.MainPanalSettings!;
         var shown = panel.GetComponentsInChildren<RectTransform>().Where(r => r.GetComponent<Graphic>() is { } g && g.color.a > 0.01f && r.gameObject != panel).ToList();
         Assert.NotEmpty(shown);
         Assert.All(shown, r => Assert.False(r.screenRect.Overlaps(banner), $"{r.name} at {r.screenRect} is under the banner at {banner}"));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void The_trial_pack_offer_says_what_it_offers_and_takes_its_answers_clear_of_the_square_banner_it_shows(int width, int height)
+    {
+        using var game = Longshot.Game.Tests.Loadout.TrialOfferTests.MissionThree(offerAtStart: true);
+        Screen.SetSize(width, height);
+        game.Frames(2);
+        var offer = Object.FindFirstObjectByType<Longshot.Game.Mission.AddtiveScript>()!.InGameTryPacks!;
+        Assert.True(offer.activeInHierarchy);
+
+        var banner = SquareBannerArea();
+        var words = offer.GetComponentsInChildren<Text>().Where(t => t.text.Length > 0).ToList();
+        Assert.Contains(words, t => t.text == "TRIAL PACK");
+        Assert.All(words, t => Assert.False(t.rectTransform.screenRect.Overlaps(banner), $"\"{t.text}\" at {t.rectTransform.screenRect} is under the banner at {banner}"));
+    }
+
+    /// <summary>The square banner: 300 x 250 dp (450 x 375 reference units) at the top centre.</summary>
+    private static Rect SquareBannerArea()
+    {
+        var unit = Canvas.ScaleFor(Screen.width, Screen.height);
+        return new Rect(Screen.width / 2f - 225f * unit, Screen.height - 375f * unit, 450f * unit, 375f * unit);
     }
 
     [Fact]

@@ -29,19 +29,20 @@ public static class TrialPackOfferBuilder
         var stage = BuildStage(packs, guns, out var gunParts, out var bulletParts);
 
         // Clear in the middle for the stage, framed by bars that cover the shooting controls while the offer is up.
+        // The square banner shows at the top centre with the offer, so what it says sits in the lower bar.
         var panel = UiBuilder.Backdrop("InGameTryPacks", screenRoot, Color.clear).gameObject;
         panel.SetActive(false);
-        var top = UiBuilder.Panel("Heading", panel.transform, new Vector2(0, 420), new Vector2(1920, 240), Frame);
-        UiBuilder.Panel("Left", panel.transform, new Vector2(-755, 20), new Vector2(410, 560), Frame);
-        UiBuilder.Panel("Right", panel.transform, new Vector2(755, 20), new Vector2(410, 560), Frame);
-        var bottom = UiBuilder.Panel("Answers", panel.transform, new Vector2(0, -400), new Vector2(1920, 280), Frame);
+        var top = UiBuilder.Panel("Top", panel.transform, new Vector2(0, 420), new Vector2(1920, 240), Frame);
+        UiBuilder.Panel("Left", panel.transform, new Vector2(-755, 60), new Vector2(410, 480), Frame);
+        UiBuilder.Panel("Right", panel.transform, new Vector2(755, 60), new Vector2(410, 480), Frame);
+        var bottom = UiBuilder.Panel("Answers", panel.transform, new Vector2(0, -360), new Vector2(1920, 360), Frame);
         UiBuilder.Panel("Accent", top.transform, new Vector2(0, -120), new Vector2(1100, 6), Palette.Amber);
-        UiBuilder.Panel("Accent", bottom.transform, new Vector2(0, 140), new Vector2(1100, 6), Palette.Amber);
-        GameplayScreensBuilder.Label(top.transform, new Vector2(0, 30), new Vector2(1400, 90), "TRIAL PACK", 64, Palette.Amber);
-        GameplayScreensBuilder.Label(top.transform, new Vector2(0, -55), new Vector2(1400, 60), "Watch a video to use this gun and bullet for one mission.", 34, Palette.Bone);
-        var tryButton = GameplayScreensBuilder.TextButton(bottom.transform, TryLabel, new Vector2(-220, 0), new Vector2(380, 96), Palette.Amber);
+        UiBuilder.Panel("Accent", bottom.transform, new Vector2(0, 180), new Vector2(1100, 6), Palette.Amber);
+        GameplayScreensBuilder.Label(bottom.transform, new Vector2(0, 118), new Vector2(1400, 80), "TRIAL PACK", 60, Palette.Amber);
+        GameplayScreensBuilder.Label(bottom.transform, new Vector2(0, 48), new Vector2(1400, 56), "Watch a video to use this gun and bullet for one mission.", 34, Palette.Bone);
+        var tryButton = GameplayScreensBuilder.TextButton(bottom.transform, TryLabel, new Vector2(-220, -70), new Vector2(380, 96), Palette.Amber);
         GameplayScreensBuilder.Icon(tryButton.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-150, 0);
-        var noThanks = GameplayScreensBuilder.TextButton(bottom.transform, NoThanksLabel, new Vector2(220, 0), new Vector2(380, 96), Palette.Bone);
+        var noThanks = GameplayScreensBuilder.TextButton(bottom.transform, NoThanksLabel, new Vector2(220, -70), new Vector2(380, 96), Palette.Bone);
 
         var showStage = panel.AddComponent<EnableDisableScript>();
         showStage.TurnOnObject_OnEnable = [stage];
