@@ -16,6 +16,8 @@ public static class GameplayScreensBuilder
     private static readonly Color Alert = Color.FromBytes(222, 84, 72);
     private static readonly Color Glass = new(1f, 1f, 1f, 0.08f);
     private static readonly Color ReticleInk = new(0.05f, 0.05f, 0.05f, 0.9f);
+    /// <summary>The pause screen's canvas: over the mission's screens and the control hint drawn above them.</summary>
+    public const int PauseSortingOrder = TutorialScreenBuilder.SortingOrder + 1;
     /// <summary>Wide enough for the lines to run into the vignette.</summary>
     private const float ReticleSize = 840f;
 
@@ -102,7 +104,11 @@ public static class GameplayScreensBuilder
         var skip = TextButton(lose.transform, "SKIP MISSION", new Vector2(0, -410), new Vector2(520, 80), Signal);
         Icon(skip.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-220, 0);
 
-        var settings = PanelUnderBanner(root, "MainPanalSettings", "PAUSED", Palette.Amber);
+        // A canvas of its own above the control hint's, so a hint still up lies under the pause screen.
+        var pauseCanvas = UiBuilder.Screen("PauseCanvas", PauseSortingOrder);
+        if (parent is not null)
+            pauseCanvas.SetParent(parent);
+        var settings = PanelUnderBanner(pauseCanvas, "MainPanalSettings", "PAUSED", Palette.Amber);
         var pauseSettings = SettingsPanelBuilder.Fill(settings);
         var resume = TextButton(settings.transform, "RESUME", new Vector2(-200, -455), new Vector2(360, 84), Palette.Amber);
         var leave = TextButton(settings.transform, "MAIN MENU", new Vector2(200, -455), new Vector2(360, 84), Palette.Bone);
