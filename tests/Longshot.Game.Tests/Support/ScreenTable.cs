@@ -196,6 +196,8 @@ internal static class ScreenTable
         var runtime = new GameRuntime(1, MenuSetup.AfterFirstRun());
         var host = MenuSetup.Open(runtime);
         var menu = MainMenuManager_script.Live!;
+        // Its title and tagline faded in.
+        Seconds(host, 1.3);
         return new OpenScreen(runtime, host, () => menu.SplashScreenObjs!, hasControls: false);
     }
 
