@@ -86,13 +86,15 @@ public static class GameplayScreensBuilder
         var nextUi = Group(win.transform, "NextUI");
         var next = TextButton(nextUi, "NEXT", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
         var claimUi = Group(win.transform, "ClaimUI");
-        // Alone on the first mission's win screen (next and the video offer show on the others), so centred.
-        var claim = TextButton(claimUi, "CLAIM", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
+        // Alone on the first mission's win screen (next and the video offer show on the others): right under the
+        // rows, a row's step below the last, and the card closes up under it.
+        var claim = TextButton(claimUi, "CLAIM", new Vector2(0, -130), new Vector2(360, 90), Palette.Amber);
         var videoUi = Group(win.transform, "VideoUI");
         var claimVideo = TextButton(videoUi, "CLAIM x2", new Vector2(200, -300), new Vector2(360, 90), Signal);
         Icon(claimVideo.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-140, 0);
         claimUi.gameObject.SetActive(false);
         videoUi.gameObject.SetActive(false);
+        FitCard(win.transform, [winVfx.transform, nextUi, claimUi, videoUi], [next, claim, claimVideo]);
 
         var lose = Panel(root, "LosePanalObj", "MISSION FAILED", Alert);
         // A lost mission pays its consolation coins without a celebration.
@@ -204,6 +206,37 @@ public static class GameplayScreensBuilder
         Label(card.transform, new Vector2(0, 290), new Vector2(860, 80), heading, 56, accent);
         return shade.gameObject;
     }
+
+    /// <summary>
+    /// Gathers the win screen's card and <paramref name="withCard"/> into one body that a <see cref="CardFit"/> keeps
+    /// centred around the card, as tall as the buttons shown on it need: the card's parts hang from its top edge.
+    /// </summary>
+    private static void FitCard(Transform panel, Transform[] withCard, Button[] buttons)
+    {
+        var card = panel.Find("Card")!.GetComponent<RectTransform>()!;
+        var top = card.anchoredPosition.Y + card.sizeDelta.Y / 2f;
+        foreach (var part in card.transform.Children)
+        {
+            var rt = part.gameObject.GetComponent<RectTransform>()!;
+            rt.anchorMin = new Vector2(rt.anchorMin.X, 1f);
+            rt.anchorMax = new Vector2(rt.anchorMax.X, 1f);
+            rt.anchoredPosition -= new Vector2(0, card.sizeDelta.Y / 2f);
+        }
+        var body = Group(panel, "Body");
+        card.transform.SetParent(body, false);
+        foreach (var part in withCard)
+            part.SetParent(body, false);
+        var fit = panel.gameObject.AddComponent<CardFit>();
+        fit.Body = body.GetComponent<RectTransform>();
+        fit.Card = card;
+        fit.Buttons = [.. buttons.Select(b => b.GetComponent<RectTransform>()!)];
+        fit.Top = top;
+        // As much room under the last button as over the heading.
+        fit.Margin = CardTopMargin;
+    }
+
+    /// <summary>Between a card's top edge and its heading's box.</summary>
+    private const float CardTopMargin = 480f - 380f - 45f;
 
     private static (Text Kills, Text HeadShots, Text Money, Text HeaderMoney) ResultRows(Transform panel)
     {
