@@ -1,5 +1,6 @@
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
+using Longshot.Game.Scenes.Screens;
 
 namespace Longshot.Game.Tests.Support;
 
@@ -52,8 +53,22 @@ internal static class ScreenFit
         var front = drawn.Where(d => screen.InFront(d.Control)).Select(d => d.Control).ToList();
         if (screen.HasControls && front.Count == 0)
             faults.Add($"nothing to press on {screen.Front.name}");
+        // Pressed, not clicked, so not among the dump's controls; but the one control a mission cannot do without.
+        foreach (var fire in Object.FindObjectsByType<FireButtonControl>().Where(f => f.isActiveAndEnabled && screen.FrontRoots.Any(r => f.transform.IsChildOf(r.transform))))
+        {
+            var rect = fire.GetComponent<RectTransform>()!.screenRect;
+            var ui = UiSystem.Current;
+            front.Add(new UiControl("fire button", fire.name, "pad", rect,
+                Covered: ui.TopmostDrawn(rect.center) is not { } top || !top.transform.IsChildOf(fire.transform),
+                Reachable: ui.Raycast(rect.center) is { } hit && hit.transform.IsChildOf(fire.transform))
+            { Element = fire.gameObject });
+        }
+        var banners = screen.Banners.ToList();
         foreach (var c in front)
         {
+            // A banner over the edge of a control takes the presses meant for that edge.
+            foreach (var banner in banners.Where(b => !b.Contains(c.ScreenRect.center) && b.Intersect(c.ScreenRect) is { width: > 0.5f, height: > 0.5f }))
+                faults.Add($"{Describe(c)} at {c.ScreenRect} runs under the banner at {banner}");
             if (!c.Reachable)
                 faults.Add($"{Describe(c)} at {c.ScreenRect} cannot be clicked: {Hit(UiSystem.Current.Raycast(c.ScreenRect.center))} takes the click");
             if (c.Covered)

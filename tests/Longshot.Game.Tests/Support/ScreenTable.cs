@@ -45,6 +45,9 @@ internal sealed class OpenScreen(IDisposable game, HeadlessHost host, Func<GameO
         return this;
     }
 
+    /// <summary>Where the banners shown with the screen are drawn.</summary>
+    public IEnumerable<Rect> Banners => alsoInFront.Select(b => b.GetComponent<BannerAdView>()!.ScreenRect);
+
     public bool InFront(UiControl control) => control.Element is { } e && FrontRoots.Any(root => e.transform.IsChildOf(root.transform));
 
     public void Dispose() => game.Dispose();

@@ -18,6 +18,10 @@ public static class GameplayScreensBuilder
     private static readonly Color ReticleInk = new(0.05f, 0.05f, 0.05f, 0.9f);
     /// <summary>The pause screen's canvas: over the mission's screens and the control hint drawn above them.</summary>
     public const int PauseSortingOrder = TutorialScreenBuilder.SortingOrder + 1;
+    /// <summary>The clear circle the scope looks through.</summary>
+    private const float ScopeHoleRadius = 456f;
+    /// <summary>The shade round it reaches past the corners of a window up to 4:1, so no world shows at the sides of a wide one.</summary>
+    private const float VignetteSize = 4400f;
     /// <summary>Wide enough for the lines to run into the vignette.</summary>
     private const float ReticleSize = 840f;
 
@@ -41,8 +45,8 @@ public static class GameplayScreensBuilder
         // Under the gameplay interface, so the slow-motion bullet and a falling load are filmed without it.
         var scope = UiBuilder.Backdrop("ScopeOverlay", gameplay.transform, Color.clear);
         scope.raycastTarget = false;
-        var vignette = UiBuilder.Panel("Vignette", scope.transform, Vector2.Zero, new Vector2(2400, 2400), new Color(0f, 0f, 0f, 0.94f), UiSprite.Ring);
-        vignette.ringThickness = 0.62f;
+        var vignette = UiBuilder.Panel("Vignette", scope.transform, Vector2.Zero, new Vector2(VignetteSize, VignetteSize), new Color(0f, 0f, 0f, 0.94f), UiSprite.Ring);
+        vignette.ringThickness = 1f - ScopeHoleRadius / (VignetteSize / 2f);
         vignette.raycastTarget = false;
         var reticle = Reticle(scope.transform);
         var zoom = Label(scope.transform, new Vector2(250, -290), new Vector2(200, 60), "x4.0", 40, Palette.Amber);
@@ -53,7 +57,8 @@ public static class GameplayScreensBuilder
 
         var hud = UiBuilder.Backdrop("HUDUI", gameplay.transform, Color.clear);
         hud.raycastTarget = false;
-        var fire = UiBuilder.PinToNearestEdges(UiBuilder.Panel("FireButton", hud.transform, new Vector2(720, -330), new Vector2(220, 220), Alert, UiSprite.Circle));
+        // Clear of the banner strip the mission shows at the bottom (90 dp at most).
+        var fire = UiBuilder.PinToNearestEdges(UiBuilder.Panel("FireButton", hud.transform, new Vector2(720, -300), new Vector2(220, 220), Alert, UiSprite.Circle));
         fire.gameObject.AddComponent<FireButtonControl>();
         Icon(fire.transform, UiSprite.Ring, new Vector2(150, 150), Palette.Bone);
         Icon(fire.transform, UiSprite.Circle, new Vector2(28, 28), Palette.Bone);
@@ -101,10 +106,13 @@ public static class GameplayScreensBuilder
         var loseVfx = Group(lose.transform, "LoseVFXPanalObj").gameObject;
         var (lKills, lHead, lMoney, lHeader) = ResultRows(lose.transform);
         CoinBurstBuilder.Build(loseVfx.transform, new Vector2(0, -10), lHeader.transform, inGame: true);
-        var retry = TextButton(lose.transform, "RETRY", new Vector2(-200, -300), new Vector2(360, 90), Palette.Amber);
-        var menu = TextButton(lose.transform, "MAIN MENU", new Vector2(200, -300), new Vector2(360, 90), Palette.Bone);
-        var skip = TextButton(lose.transform, "SKIP MISSION", new Vector2(0, -410), new Vector2(520, 80), Signal);
+        // Under the rows as the win screen's buttons are, the card closing up under them, clear of the bottom banner.
+        var loseButtons = Group(lose.transform, "Buttons");
+        var retry = TextButton(loseButtons, "RETRY", new Vector2(-200, -130), new Vector2(360, 90), Palette.Amber);
+        var menu = TextButton(loseButtons, "MAIN MENU", new Vector2(200, -130), new Vector2(360, 90), Palette.Bone);
+        var skip = TextButton(loseButtons, "SKIP MISSION", new Vector2(0, -240), new Vector2(520, 80), Signal);
         Icon(skip.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-220, 0);
+        FitCard(lose.transform, [loseVfx.transform, loseButtons], [retry, menu, skip]);
 
         // A canvas of its own above the control hint's, so a hint still up lies under the pause screen.
         var pauseCanvas = UiBuilder.Screen("PauseCanvas", PauseSortingOrder);
@@ -125,8 +133,11 @@ public static class GameplayScreensBuilder
         var chance = Panel(root, "ChancePanal", "OUT OF BULLETS", Alert);
         // The offer comes up during play, under the HUD's top row: its card stops below the mission badge.
         var chanceCard = chance.transform.Find("Card")!.GetComponent<RectTransform>()!;
-        chanceCard.anchoredPosition = new Vector2(0, -35);
-        chanceCard.sizeDelta = new Vector2(900, 870);
+        // And it ends above the banner strip at the bottom: 820 tall, from 400 over the middle down to 420 under it.
+        chanceCard.anchoredPosition = new Vector2(0, -10);
+        chanceCard.sizeDelta = new Vector2(900, 820);
+        chanceCard.transform.Find("Accent")!.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, 250);
+        chanceCard.transform.Find("Text")!.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, 410 - CardTopMargin - 45);
         ChancePanelBuilder.Fill(chance);
         var trialPack = TrialPackOfferBuilder.Build(root, ItemCatalogue.Shipped.TrialPacks(), ItemCatalogue.Shipped.Guns());
 
@@ -208,7 +219,7 @@ public static class GameplayScreensBuilder
     }
 
     /// <summary>
-    /// Gathers the win screen's card and <paramref name="withCard"/> into one body that a <see cref="CardFit"/> keeps
+    /// Gathers an end screen's card and <paramref name="withCard"/> into one body that a <see cref="CardFit"/> keeps
     /// centred around the card, as tall as the buttons shown on it need: the card's parts hang from its top edge.
     /// </summary>
     private static void FitCard(Transform panel, Transform[] withCard, Button[] buttons)

@@ -31,17 +31,19 @@ public static class TrialPackOfferBuilder
         // Clear in the middle for the stage, framed by bars that cover the shooting controls while the offer is up.
         var panel = UiBuilder.Backdrop("InGameTryPacks", screenRoot, Color.clear).gameObject;
         panel.SetActive(false);
-        var top = UiBuilder.Panel("Heading", panel.transform, new Vector2(0, 420), new Vector2(1920, 240), Frame);
-        UiBuilder.Panel("Left", panel.transform, new Vector2(-755, 20), new Vector2(410, 560), Frame);
-        UiBuilder.Panel("Right", panel.transform, new Vector2(755, 20), new Vector2(410, 560), Frame);
-        var bottom = UiBuilder.Panel("Answers", panel.transform, new Vector2(0, -400), new Vector2(1920, 280), Frame);
+        // The bars keep to their edges and run the window's whole length, whatever its shape.
+        var top = UiBuilder.SpanEdge(UiBuilder.Panel("Heading", panel.transform, new Vector2(0, 420), new Vector2(1920, 240), Frame));
+        UiBuilder.SpanEdge(UiBuilder.Panel("Left", panel.transform, new Vector2(-755, 0), new Vector2(410, 1080), Frame));
+        UiBuilder.SpanEdge(UiBuilder.Panel("Right", panel.transform, new Vector2(755, 0), new Vector2(410, 1080), Frame));
+        var bottom = UiBuilder.SpanEdge(UiBuilder.Panel("Answers", panel.transform, new Vector2(0, -400), new Vector2(1920, 280), Frame));
         UiBuilder.Panel("Accent", top.transform, new Vector2(0, -120), new Vector2(1100, 6), Palette.Amber);
         UiBuilder.Panel("Accent", bottom.transform, new Vector2(0, 140), new Vector2(1100, 6), Palette.Amber);
         GameplayScreensBuilder.Label(top.transform, new Vector2(0, 30), new Vector2(1400, 90), "TRIAL PACK", 64, Palette.Amber);
         GameplayScreensBuilder.Label(top.transform, new Vector2(0, -55), new Vector2(1400, 60), "Watch a video to use this gun and bullet for one mission.", 34, Palette.Bone);
-        var tryButton = GameplayScreensBuilder.TextButton(bottom.transform, TryLabel, new Vector2(-220, 0), new Vector2(380, 96), Palette.Amber);
+        // High in their bar, clear of the banner strip at the bottom.
+        var tryButton = GameplayScreensBuilder.TextButton(bottom.transform, TryLabel, new Vector2(-220, 30), new Vector2(380, 96), Palette.Amber);
         GameplayScreensBuilder.Icon(tryButton.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-150, 0);
-        var noThanks = GameplayScreensBuilder.TextButton(bottom.transform, NoThanksLabel, new Vector2(220, 0), new Vector2(380, 96), Palette.Bone);
+        var noThanks = GameplayScreensBuilder.TextButton(bottom.transform, NoThanksLabel, new Vector2(220, 30), new Vector2(380, 96), Palette.Bone);
 
         var showStage = panel.AddComponent<EnableDisableScript>();
         showStage.TurnOnObject_OnEnable = [stage];
