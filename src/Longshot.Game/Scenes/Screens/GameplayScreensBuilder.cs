@@ -176,7 +176,7 @@ public static class GameplayScreensBuilder
     /// <summary>A strip down one side of the screen that slides the view along while pressed; "Intro" fades it in, "Outer" out.</summary>
     private static GameObject EdgeZone(Transform parent, string name, int side)
     {
-        var zone = UiBuilder.PinToNearestEdges(UiBuilder.Panel(name, parent, new Vector2(side * 870, 0), new Vector2(180, 1080), Glass));
+        var zone = UiBuilder.SpanEdge(UiBuilder.Panel(name, parent, new Vector2(side * 870, 0), new Vector2(180, 1080), Glass));
         var arrow = Icon(zone.transform, UiSprite.Arrow, new Vector2(80, 80), new Color(1f, 1f, 1f, 0.5f));
         arrow.transform.localRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side > 0 ? 0f : MathF.PI);
         var animation = zone.gameObject.AddComponent<Animation>();
