@@ -75,7 +75,7 @@ internal static class MissionBenchmarks
                     Rl.BeginDrawing();
                     world.Draw(runtime.GetService<RenderWorld>(), 1280, 720);
                     var drawn = Stopwatch.GetTimestamp();
-                    painter.Draw(runtime);
+                    painter.Draw(runtime, 720);
                     var painted = Stopwatch.GetTimestamp();
                     Rl.EndDrawing();
                     var end = Stopwatch.GetTimestamp();

@@ -111,7 +111,7 @@ internal static class UiBenchmarks
         if (painter is not null)
         {
             var paintStart = Stopwatch.GetTimestamp();
-            painter.Draw(runtime);
+            painter.Draw(runtime, Rl.GetScreenHeight());
             painterMs.Add(Stopwatch.GetElapsedTime(paintStart).TotalMilliseconds);
         }
         Rl.EndDrawing();

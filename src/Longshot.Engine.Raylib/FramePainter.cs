@@ -27,7 +27,7 @@ public sealed class FramePainter : IDisposable
         var drawn = world.Draw(renderWorld, width, height);
         if (runtime.FindService<DebugShapes>() is { Visible: true } shapes && renderWorld.MainCamera is { } camera)
             DebugShapesPainter.Draw(shapes, camera);
-        painter.Draw(runtime);
+        painter.Draw(runtime, height);
         return drawn;
     }
 

@@ -29,13 +29,14 @@ internal sealed unsafe class UiPainter(FontLibrary fonts)
 
     public UiDrawList DrawList => list;
 
-    public void Draw(GameRuntime runtime)
+    /// <summary>Draws the interface onto a target <paramref name="height"/> pixels tall (the window, or a picture drawn off screen).</summary>
+    public void Draw(GameRuntime runtime, int height)
     {
         var ui = runtime.FindService<UiSystem>();
         if (ui is null)
             return;
         Prepare(ui);
-        screenHeight = Rl.GetScreenHeight();
+        screenHeight = height;
         var commands = list.Commands;
         for (var i = 0; i < commands.Count; i++)
         {

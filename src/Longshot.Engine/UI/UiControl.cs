@@ -1,3 +1,5 @@
+using Longshot.Engine.Core;
+
 namespace Longshot.Engine.UI;
 
 /// <summary>
@@ -5,4 +7,8 @@ namespace Longshot.Engine.UI;
 /// pixels (from the bottom-left, y up), whether something else is drawn over its middle, and whether a click
 /// there would reach it.
 /// </summary>
-public sealed record UiControl(string Label, string Name, string Kind, Rect ScreenRect, bool Covered, bool Reachable);
+public sealed record UiControl(string Label, string Name, string Kind, Rect ScreenRect, bool Covered, bool Reachable)
+{
+    /// <summary>The control's object, so a caller can tell which screen it belongs to.</summary>
+    public GameObject? Element { get; init; }
+}

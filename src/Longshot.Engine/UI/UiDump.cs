@@ -69,7 +69,8 @@ public static class UiDump
             var centre = rect.screenRect.center;
             found.Add(new UiControl(Label(go), go.name, kind, rect.screenRect,
                 Covered: !Within(ui.TopmostDrawn(centre), go, alsoNothing: true),
-                Reachable: Within(ui.Raycast(centre), go, alsoNothing: false)));
+                Reachable: Within(ui.Raycast(centre), go, alsoNothing: false))
+            { Element = go });
         }
         foreach (var child in go.transform.children)
             Collect(ui, child.gameObject, found);

@@ -64,6 +64,25 @@ internal static class UiBuilder
         return element;
     }
 
+    /// <summary>
+    /// A bar laid out over the reference screen's whole width (or height) keeps to the edge it sits on and runs the
+    /// window's whole width (or height), however wide or tall the window.
+    /// </summary>
+    public static T SpanEdge<T>(T element) where T : Component
+    {
+        var rt = element.GetComponent<RectTransform>()!;
+        var (at, size) = (rt.anchoredPosition, rt.sizeDelta);
+        var reference = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var across = size.X >= Canvas.ReferenceWidth;
+        var side = across ? Side(at.Y, Canvas.ReferenceHeight) : Side(at.X, Canvas.ReferenceWidth);
+        rt.anchorMin = across ? new Vector2(0f, side) : new Vector2(side, 0f);
+        rt.anchorMax = across ? new Vector2(1f, side) : new Vector2(side, 1f);
+        var centre = across ? new Vector2(0.5f, side) : new Vector2(side, 0.5f);
+        rt.anchoredPosition = at - (centre - new Vector2(0.5f)) * reference;
+        rt.sizeDelta = across ? new Vector2(size.X - reference.X, size.Y) : new Vector2(size.X, size.Y - reference.Y);
+        return element;
+    }
+
     private static float Side(float offset, float extent) =>
         offset < -extent / 6f ? 0f : offset > extent / 6f ? 1f : 0.5f;
 

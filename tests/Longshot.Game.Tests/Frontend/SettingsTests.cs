@@ -211,7 +211,8 @@ public class SettingsTests
     {
         using var run = new MissionRun(savedMission: 1);
         Assert.True(run.WaitForKillStop());
-        var buttons = run.Manager.PlayerCanves!.transform.parent!.GetComponentsInChildren<Button>(includeInactive: true);
+        var buttons = run.Manager.PlayerCanves!.transform.parent!.GetComponentsInChildren<Button>(includeInactive: true)
+            .Concat(run.Manager.MainPanalSettings!.GetComponentsInChildren<Button>(includeInactive: true));
         Button Named(string name) => buttons.Single(b => b.gameObject.name == name);
 
         run.Click(Named("PauseButton"));

@@ -22,7 +22,7 @@ public class SettingsWindowTests
         using (var painter = new FramePainter())
         {
             on = Capture(run, painter);
-            run.Click(buttons.Single(b => b.gameObject.name == "MusicOffButton"));
+            run.Click(run.Manager.MainPanalSettings!.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "MusicOffButton"));
             off = Capture(run, painter);
         }
 

@@ -28,9 +28,10 @@ public class TrialPackWindowTests
                 }
             }
             Assert.True(colours.Count > 25, $"the gun, bullet and sparks show on the stage ({colours.Count} colours)");
-            // The video button (amber) left of the middle, the decline (bone) right of it, near the bottom.
-            var watch = Rl.GetImageColor(image, 640 - 147, 653);
-            var decline = Rl.GetImageColor(image, 640 + 147, 653);
+            // The video button (amber) left of the middle, the decline (bone) right of it, near the bottom (over the
+            // banner strip's place).
+            var watch = Rl.GetImageColor(image, 640 - 147, 633);
+            var decline = Rl.GetImageColor(image, 640 + 147, 633);
             Assert.True(watch.R > 180 && watch.B < 120, $"the video button is amber ({watch.R}, {watch.G}, {watch.B})");
             Assert.True(decline.R > 180 && decline.B > 150, $"the decline button is light ({decline.R}, {decline.G}, {decline.B})");
         }

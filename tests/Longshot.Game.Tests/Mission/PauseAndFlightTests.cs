@@ -236,23 +236,30 @@ public class PauseAndFlightTests
     }
 
     [Fact]
-    public void The_control_hint_steps_aside_while_the_pause_screen_is_open_and_comes_back_on_resume()
+    public void The_pause_screen_lies_over_a_control_hint_that_is_still_up_and_its_buttons_take_the_clicks()
     {
         var withHint = TestMissions.All.Select((m, i) => i == 1 ? m with { Tutorial = new Longshot.Game.Data.Missions.TutorialPlan() } : m).ToList();
         using var run = new MissionRun(savedMission: 1, missions: withHint);
         Assert.True(run.WaitForKillStop(), run.Describe());
-        var hint = Object.FindFirstObjectByType<TutorialScript>()!.GetComponent<Canvas>()!;
-        Assert.True(hint.enabled);
+        var tutorial = Object.FindFirstObjectByType<TutorialScript>()!;
+        var hint = tutorial.GetComponent<Canvas>()!;
 
         Pause.Open();
         run.Host.RunFrames(2);
-        Assert.False(hint.enabled);
-        // Nothing of the hint sits over the pause screen's buttons.
-        var resume = ButtonUnder(run.Manager.MainPanalSettings!, "RESUMEButton");
-        Assert.Same(resume, UiSystem.Current.Raycast(resume.GetComponent<RectTransform>()!.screenRect.center)?.GetComponentInParent<Button>());
+        // The hint stays as it was, drawn under the pause screen.
+        Assert.True(hint.isActiveAndEnabled && tutorial.MainTutPanal!.activeInHierarchy);
+        // With everything switched on, each switch shows its switch-off button on top.
+        var buttons = new[] { "RESUMEButton", "MAIN MENUButton", "MusicOffButton", "SoundOffButton", "VibrationOffButton" }
+            .Select(name => ButtonUnder(run.Manager.MainPanalSettings!, name));
+        Assert.All(buttons, b =>
+        {
+            var centre = b.GetComponent<RectTransform>()!.screenRect.center;
+            Assert.Same(b, UiSystem.Current.Raycast(centre)?.GetComponentInParent<Button>());
+            Assert.True(UiSystem.Current.TopmostDrawn(centre)!.transform.IsChildOf(b.transform), $"{b.name} is drawn over");
+        });
 
-        run.Click(resume);
+        run.Click(ButtonUnder(run.Manager.MainPanalSettings!, "RESUMEButton"));
         Assert.False(Pause.IsOpen);
-        Assert.True(hint.enabled);
+        Assert.True(hint.isActiveAndEnabled);
     }
 }

@@ -95,4 +95,21 @@ public class WindowShapeTests
             Assert.False(card.Overlaps(rect), $"the offer's card {card} covers the {badge} badge {rect}");
         }
     }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    [InlineData(3840, 1080)]
+    public void The_scope_s_shade_reaches_every_corner_of_the_window(int width, int height)
+    {
+        using var run = new MissionRun(savedMission: 1);
+        Assert.True(run.WaitForKillStop(), run.Describe());
+        Screen.SetSize(width, height);
+        run.Script.Next.WarpPointer(MissionRun.Centre).PressMouse();
+        run.Host.RunFrames(30);
+
+        var vignette = Object.FindObjectsByType<Image>().Single(i => i.name == "Vignette" && i.isActiveAndEnabled).rectTransform.screenRect;
+        foreach (var corner in new[] { new System.Numerics.Vector2(0, 0), new(width, 0), new(0, height), new(width, height) })
+            Assert.True(System.Numerics.Vector2.Distance(corner, vignette.center) < vignette.width / 2f, $"the world shows at the corner {corner} past the shade {vignette}");
+    }
 }

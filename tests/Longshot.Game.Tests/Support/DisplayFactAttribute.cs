@@ -5,7 +5,21 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "needs a display (DISPLAY is not set); run the tests under xvfb-run to include it";
+        if (DisplayTheoryAttribute.NoDisplay is { } reason)
+            Skip = reason;
     }
+}
+
+/// <summary>A table of cases that open a window: skipped without a display, like <see cref="DisplayFactAttribute"/>.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (NoDisplay is { } reason)
+            Skip = reason;
+    }
+
+    internal static string? NoDisplay => string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        ? "needs a display (DISPLAY is not set); run the tests under xvfb-run to include it"
+        : null;
 }

@@ -182,7 +182,8 @@ public sealed class FullScreenAdView : Behaviour
                 // Beside the badge, never under it, whatever the badge says.
                 countdown = UiBuilder.PinToNearestEdges(Label(root, "RewardCountdown", new Vector2(-960 + 20 + badgeWidth + 24 + 260, 540 - 44), new Vector2(520, 52), "", 34, Color.white, FontStyle.Bold, TextAnchor.MiddleLeft));
                 ShowSeconds((int)RewardedVideoSeconds, "Reward in {0} s");
-                var track = UiBuilder.Panel("VideoTrack", root, new Vector2(0, -540 + 8), new Vector2(1920, 16), Shade);
+                // Along the window's bottom edge, however wide or tall.
+                var track = UiBuilder.SpanEdge(UiBuilder.Panel("VideoTrack", root, new Vector2(0, -540 + 8), new Vector2(1920, 16), Shade));
                 track.raycastTarget = false;
                 progress = UiBuilder.Backdrop("VideoProgress", track.transform, creative.Accent);
                 progress.raycastTarget = false;

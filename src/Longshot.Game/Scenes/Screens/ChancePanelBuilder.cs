@@ -21,27 +21,28 @@ public static class ChancePanelBuilder
     public static ChanceTimeout_Script Fill(GameObject panel)
     {
         var card = panel.transform.Find("Card")!;
-        GameplayScreensBuilder.Label(card, new Vector2(0, 250), new Vector2(800, 60), "Enemies are still standing. Watch a video for 3 more bullets?", 32, Palette.Bone);
+        // Two lines at this width, so a box that holds both.
+        GameplayScreensBuilder.Label(card, new Vector2(0, 185), new Vector2(800, 90), "Enemies are still standing. Watch a video for 3 more bullets?", 32, Palette.Bone);
 
-        var track = UiBuilder.Panel("TimeOutTrack", card, new Vector2(0, 20), new Vector2(300, 300), RingTrack, UiSprite.Ring);
+        var track = UiBuilder.Panel("TimeOutTrack", card, new Vector2(0, -5), new Vector2(260, 260), RingTrack, UiSprite.Ring);
         track.ringThickness = 0.18f;
         track.raycastTarget = false;
-        var filler = UiBuilder.Panel("TimeOutFiller", card, new Vector2(0, 20), new Vector2(300, 300), Palette.Amber, UiSprite.Ring);
+        var filler = UiBuilder.Panel("TimeOutFiller", card, new Vector2(0, -5), new Vector2(260, 260), Palette.Amber, UiSprite.Ring);
         filler.ringThickness = 0.18f;
         filler.fillMethod = FillMethod.Radial360;
         filler.fillAmount = 0f;
         filler.raycastTarget = false;
-        var seconds = GameplayScreensBuilder.Label(card, new Vector2(0, 20), new Vector2(220, 160), "5", 110, Palette.Bone);
+        var seconds = GameplayScreensBuilder.Label(card, new Vector2(0, -5), new Vector2(200, 160), "5", 110, Palette.Bone);
         seconds.gameObject.name = "TimeOutText";
 
         var script = panel.AddComponent<ChanceTimeout_Script>();
         script.TimeOutFiller = filler;
         script.TimeOutText = seconds;
 
-        var revive = GameplayScreensBuilder.TextButton(card, "REVIVE", new Vector2(0, -230), new Vector2(420, 100), Palette.Amber);
+        var revive = GameplayScreensBuilder.TextButton(card, "REVIVE", new Vector2(0, -205), new Vector2(420, 100), Palette.Amber);
         GameplayScreensBuilder.Icon(revive.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-150, 0);
         revive.onClick.AddListener(script.OnClaimBullets);
-        var decline = GameplayScreensBuilder.TextButton(card, "NO THANKS", new Vector2(0, -360), new Vector2(320, 80), Palette.Muted);
+        var decline = GameplayScreensBuilder.TextButton(card, "NO THANKS", new Vector2(0, -320), new Vector2(320, 80), Palette.Muted);
         decline.onClick.AddListener(script.OnNothanksBtn);
 
         // Opening the panel plays the countdown from an empty ring; the event starts the script's count.

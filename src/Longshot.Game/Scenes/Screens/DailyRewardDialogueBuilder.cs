@@ -63,7 +63,10 @@ public static class DailyRewardDialogueBuilder
         // Off while it is filled, so nothing on it (the coin bursts above all) wakes before the menu opens it.
         screen.gameObject.SetActive(false);
         // Below the header, so the coin counter the coins fly to stays in plain view.
-        UiBuilder.Panel("Shade", screen, new Vector2(0, -60), new Vector2(1920, 960), new Color(0, 0, 0, 0.72f));
+        var shade = UiBuilder.Backdrop("Shade", screen, new Color(0, 0, 0, 0.72f));
+        // From the header's bottom edge (120 under the window's top) to the window's bottom, at any shape.
+        shade.rectTransform.sizeDelta = new Vector2(0, -120);
+        shade.rectTransform.anchoredPosition = new Vector2(0, -60);
         UiBuilder.Panel("Box", screen, new Vector2(0, -40), new Vector2(1580, 760), Palette.Night, UiSprite.RoundedRect);
         UiBuilder.Label("Title", screen, new Vector2(0, 270), "DAILY REWARDS", 60, Palette.Bone);
         UiBuilder.Label("Subtitle", screen, new Vector2(0, 215), "come back every day: one reward a day, seven in all", 30, Palette.Muted, FontStyle.Normal);

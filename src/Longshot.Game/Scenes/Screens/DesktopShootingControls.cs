@@ -64,9 +64,11 @@ public sealed class DesktopShootingControls : Behaviour
         || shootingArea is not { activeInHierarchy: true }
         || !AcceptsFirePress(ScreenCentre);
 
-    /// <summary>An advert or a dialog, not one of the mission's own screens, is on top: Esc is not the mission's then.</summary>
+    /// <summary>An advert or a dialog, not one of the mission's own screens (the pause screen is one, on a canvas of
+    /// its own), is on top: Esc is not the mission's then.</summary>
     private bool OverlaidFromOutside() =>
-        shootingArea is not null && UiSystem.Current.Raycast(ScreenCentre) is { } hit && hit.transform.root != shootingArea.transform.root;
+        shootingArea is not null && UiSystem.Current.Raycast(ScreenCentre) is { } hit && hit.transform.root != shootingArea.transform.root
+        && !(pause?.panel is { } screen && hit.transform.IsChildOf(screen.transform));
 
     private static Vector2 ScreenCentre => new(Screen.width / 2f, Screen.height / 2f);
 

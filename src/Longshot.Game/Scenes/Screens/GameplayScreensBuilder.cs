@@ -16,6 +16,12 @@ public static class GameplayScreensBuilder
     private static readonly Color Alert = Color.FromBytes(222, 84, 72);
     private static readonly Color Glass = new(1f, 1f, 1f, 0.08f);
     private static readonly Color ReticleInk = new(0.05f, 0.05f, 0.05f, 0.9f);
+    /// <summary>The pause screen's canvas: over the mission's screens and the control hint drawn above them.</summary>
+    public const int PauseSortingOrder = TutorialScreenBuilder.SortingOrder + 1;
+    /// <summary>The clear circle the scope looks through.</summary>
+    private const float ScopeHoleRadius = 456f;
+    /// <summary>The shade round it reaches past the corners of a window up to 4:1, so no world shows at the sides of a wide one.</summary>
+    private const float VignetteSize = 4400f;
     /// <summary>Wide enough for the lines to run into the vignette.</summary>
     private const float ReticleSize = 840f;
 
@@ -39,8 +45,8 @@ public static class GameplayScreensBuilder
         // Under the gameplay interface, so the slow-motion bullet and a falling load are filmed without it.
         var scope = UiBuilder.Backdrop("ScopeOverlay", gameplay.transform, Color.clear);
         scope.raycastTarget = false;
-        var vignette = UiBuilder.Panel("Vignette", scope.transform, Vector2.Zero, new Vector2(2400, 2400), new Color(0f, 0f, 0f, 0.94f), UiSprite.Ring);
-        vignette.ringThickness = 0.62f;
+        var vignette = UiBuilder.Panel("Vignette", scope.transform, Vector2.Zero, new Vector2(VignetteSize, VignetteSize), new Color(0f, 0f, 0f, 0.94f), UiSprite.Ring);
+        vignette.ringThickness = 1f - ScopeHoleRadius / (VignetteSize / 2f);
         vignette.raycastTarget = false;
         var reticle = Reticle(scope.transform);
         var zoom = Label(scope.transform, new Vector2(250, -290), new Vector2(200, 60), "x4.0", 40, Palette.Amber);
@@ -51,7 +57,8 @@ public static class GameplayScreensBuilder
 
         var hud = UiBuilder.Backdrop("HUDUI", gameplay.transform, Color.clear);
         hud.raycastTarget = false;
-        var fire = UiBuilder.PinToNearestEdges(UiBuilder.Panel("FireButton", hud.transform, new Vector2(720, -330), new Vector2(220, 220), Alert, UiSprite.Circle));
+        // Clear of the banner strip the mission shows at the bottom (90 dp at most).
+        var fire = UiBuilder.PinToNearestEdges(UiBuilder.Panel("FireButton", hud.transform, new Vector2(720, -300), new Vector2(220, 220), Alert, UiSprite.Circle));
         fire.gameObject.AddComponent<FireButtonControl>();
         Icon(fire.transform, UiSprite.Ring, new Vector2(150, 150), Palette.Bone);
         Icon(fire.transform, UiSprite.Circle, new Vector2(28, 28), Palette.Bone);
@@ -84,25 +91,34 @@ public static class GameplayScreensBuilder
         var nextUi = Group(win.transform, "NextUI");
         var next = TextButton(nextUi, "NEXT", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
         var claimUi = Group(win.transform, "ClaimUI");
-        // Alone on the first mission's win screen (next and the video offer show on the others), so centred.
-        var claim = TextButton(claimUi, "CLAIM", new Vector2(0, -300), new Vector2(360, 90), Palette.Amber);
+        // Alone on the first mission's win screen (next and the video offer show on the others): right under the
+        // rows, a row's step below the last, and the card closes up under it.
+        var claim = TextButton(claimUi, "CLAIM", new Vector2(0, -130), new Vector2(360, 90), Palette.Amber);
         var videoUi = Group(win.transform, "VideoUI");
         var claimVideo = TextButton(videoUi, "CLAIM x2", new Vector2(200, -300), new Vector2(360, 90), Signal);
         Icon(claimVideo.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-140, 0);
         claimUi.gameObject.SetActive(false);
         videoUi.gameObject.SetActive(false);
+        FitCard(win.transform, [winVfx.transform, nextUi, claimUi, videoUi], [next, claim, claimVideo]);
 
         var lose = Panel(root, "LosePanalObj", "MISSION FAILED", Alert);
         // A lost mission pays its consolation coins without a celebration.
         var loseVfx = Group(lose.transform, "LoseVFXPanalObj").gameObject;
         var (lKills, lHead, lMoney, lHeader) = ResultRows(lose.transform);
         CoinBurstBuilder.Build(loseVfx.transform, new Vector2(0, -10), lHeader.transform, inGame: true);
-        var retry = TextButton(lose.transform, "RETRY", new Vector2(-200, -300), new Vector2(360, 90), Palette.Amber);
-        var menu = TextButton(lose.transform, "MAIN MENU", new Vector2(200, -300), new Vector2(360, 90), Palette.Bone);
-        var skip = TextButton(lose.transform, "SKIP MISSION", new Vector2(0, -410), new Vector2(520, 80), Signal);
+        // Under the rows as the win screen's buttons are, the card closing up under them, clear of the bottom banner.
+        var loseButtons = Group(lose.transform, "Buttons");
+        var retry = TextButton(loseButtons, "RETRY", new Vector2(-200, -130), new Vector2(360, 90), Palette.Amber);
+        var menu = TextButton(loseButtons, "MAIN MENU", new Vector2(200, -130), new Vector2(360, 90), Palette.Bone);
+        var skip = TextButton(loseButtons, "SKIP MISSION", new Vector2(0, -240), new Vector2(520, 80), Signal);
         Icon(skip.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-220, 0);
+        FitCard(lose.transform, [loseVfx.transform, loseButtons], [retry, menu, skip]);
 
-        var settings = PanelUnderBanner(root, "MainPanalSettings", "PAUSED", Palette.Amber);
+        // A canvas of its own above the control hint's, so a hint still up lies under the pause screen.
+        var pauseCanvas = UiBuilder.Screen("PauseCanvas", PauseSortingOrder);
+        if (parent is not null)
+            pauseCanvas.SetParent(parent);
+        var settings = PanelUnderBanner(pauseCanvas, "MainPanalSettings", "PAUSED", Palette.Amber);
         var pauseSettings = SettingsPanelBuilder.Fill(settings);
         var resume = TextButton(settings.transform, "RESUME", new Vector2(-200, -455), new Vector2(360, 84), Palette.Amber);
         var leave = TextButton(settings.transform, "MAIN MENU", new Vector2(200, -455), new Vector2(360, 84), Palette.Bone);
@@ -117,8 +133,11 @@ public static class GameplayScreensBuilder
         var chance = Panel(root, "ChancePanal", "OUT OF BULLETS", Alert);
         // The offer comes up during play, under the HUD's top row: its card stops below the mission badge.
         var chanceCard = chance.transform.Find("Card")!.GetComponent<RectTransform>()!;
-        chanceCard.anchoredPosition = new Vector2(0, -35);
-        chanceCard.sizeDelta = new Vector2(900, 870);
+        // And it ends above the banner strip at the bottom: 820 tall, from 400 over the middle down to 420 under it.
+        chanceCard.anchoredPosition = new Vector2(0, -10);
+        chanceCard.sizeDelta = new Vector2(900, 820);
+        chanceCard.transform.Find("Accent")!.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, 250);
+        chanceCard.transform.Find("Text")!.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, 410 - CardTopMargin - 45);
         ChancePanelBuilder.Fill(chance);
         var trialPack = TrialPackOfferBuilder.Build(root, ItemCatalogue.Shipped.TrialPacks(), ItemCatalogue.Shipped.Guns());
 
@@ -157,7 +176,7 @@ public static class GameplayScreensBuilder
     /// <summary>A strip down one side of the screen that slides the view along while pressed; "Intro" fades it in, "Outer" out.</summary>
     private static GameObject EdgeZone(Transform parent, string name, int side)
     {
-        var zone = UiBuilder.PinToNearestEdges(UiBuilder.Panel(name, parent, new Vector2(side * 870, 0), new Vector2(180, 1080), Glass));
+        var zone = UiBuilder.SpanEdge(UiBuilder.Panel(name, parent, new Vector2(side * 870, 0), new Vector2(180, 1080), Glass));
         var arrow = Icon(zone.transform, UiSprite.Arrow, new Vector2(80, 80), new Color(1f, 1f, 1f, 0.5f));
         arrow.transform.localRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side > 0 ? 0f : MathF.PI);
         var animation = zone.gameObject.AddComponent<Animation>();
@@ -198,6 +217,37 @@ public static class GameplayScreensBuilder
         Label(card.transform, new Vector2(0, 290), new Vector2(860, 80), heading, 56, accent);
         return shade.gameObject;
     }
+
+    /// <summary>
+    /// Gathers an end screen's card and <paramref name="withCard"/> into one body that a <see cref="CardFit"/> keeps
+    /// centred around the card, as tall as the buttons shown on it need: the card's parts hang from its top edge.
+    /// </summary>
+    private static void FitCard(Transform panel, Transform[] withCard, Button[] buttons)
+    {
+        var card = panel.Find("Card")!.GetComponent<RectTransform>()!;
+        var top = card.anchoredPosition.Y + card.sizeDelta.Y / 2f;
+        foreach (var part in card.transform.Children)
+        {
+            var rt = part.gameObject.GetComponent<RectTransform>()!;
+            rt.anchorMin = new Vector2(rt.anchorMin.X, 1f);
+            rt.anchorMax = new Vector2(rt.anchorMax.X, 1f);
+            rt.anchoredPosition -= new Vector2(0, card.sizeDelta.Y / 2f);
+        }
+        var body = Group(panel, "Body");
+        card.transform.SetParent(body, false);
+        foreach (var part in withCard)
+            part.SetParent(body, false);
+        var fit = panel.gameObject.AddComponent<CardFit>();
+        fit.Body = body.GetComponent<RectTransform>();
+        fit.Card = card;
+        fit.Buttons = [.. buttons.Select(b => b.GetComponent<RectTransform>()!)];
+        fit.Top = top;
+        // As much room under the last button as over the heading.
+        fit.Margin = CardTopMargin;
+    }
+
+    /// <summary>Between a card's top edge and its heading's box.</summary>
+    private const float CardTopMargin = 480f - 380f - 45f;
 
     private static (Text Kills, Text HeadShots, Text Money, Text HeaderMoney) ResultRows(Transform panel)
     {

@@ -27,11 +27,12 @@ public static class LeaderboardBuilder
 
     public static LeaderboardScreen Build(Transform root)
     {
-        var screen = UiBuilder.Panel("Leaderboard", root, new Vector2(0, -40), new Vector2(1500, 760), new Color(0.05f, 0.07f, 0.09f, 0.8f), UiSprite.RoundedRect);
-        UiBuilder.Label("Title", screen.transform, new Vector2(0, 300), "LEADERBOARD", 64, Palette.Bone);
-        var back = Button("BACK", screen.transform, new Vector2(-600, 300), new Vector2(200, 80));
+        // Up to 60 under the header, with room for the way back and the title over the board.
+        var screen = UiBuilder.Panel("Leaderboard", root, new Vector2(0, -30), new Vector2(1500, 780), new Color(0.05f, 0.07f, 0.09f, 0.8f), UiSprite.RoundedRect);
+        UiBuilder.Label("Title", screen.transform, new Vector2(0, 305), "LEADERBOARD", 64, Palette.Bone);
+        var back = Button("BACK", screen.transform, new Vector2(-600, 305), new Vector2(200, 70));
 
-        var scroll = UiBuilder.Panel("Board", screen.transform, new Vector2(0, 20), new Vector2(RowWidth + 40, 480), Palette.Night, UiSprite.RoundedRect).gameObject.AddComponent<ScrollRect>();
+        var scroll = UiBuilder.Panel("Board", screen.transform, new Vector2(0, 0), new Vector2(RowWidth + 40, 480), Palette.Night, UiSprite.RoundedRect).gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = false;
         scroll.vertical = true;
         var viewport = new GameObject("Viewport", scroll.transform).GetOrAddRectTransform();
@@ -68,7 +69,7 @@ public static class LeaderboardBuilder
         snapping.anchorpos_offset = RowGap + RowHeight / 2;
 
         var player = Row("PlayerRank", screen.transform, "YOU", Palette.AmberDim);
-        player.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -290);
+        player.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -300);
         player.gameObject.AddComponent<PlayerRowDisplay>().row = player;
 
         screen.gameObject.SetActive(false);

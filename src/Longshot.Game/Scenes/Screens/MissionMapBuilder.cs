@@ -33,10 +33,11 @@ public static class MissionMapBuilder
     public static MissionMapScreen Build(Transform root)
     {
         // Opaque (the menu's character would show through the column beside the map) and a shade above the map's well.
-        var screen = UiBuilder.Panel("MissionMap", root, new Vector2(0, -40), new Vector2(1500, 760), Color.FromBytes(24, 30, 38), UiSprite.RoundedRect);
+        var screen = UiBuilder.Panel("MissionMap", root, new Vector2(0, -30), new Vector2(1500, 780), Color.FromBytes(24, 30, 38), UiSprite.RoundedRect);
         screen.cornerRoundness = 0.08f;
-        UiBuilder.Label("Title", screen.transform, new Vector2(0, 310), "MISSIONS", 64, Palette.Bone);
-        var back = Button("BACK", screen.transform, new Vector2(-590, 310), new Vector2(200, 80), Palette.Steel);
+        // The way back and the title inside the card's top edge, over the map.
+        UiBuilder.Label("Title", screen.transform, new Vector2(0, 305), "MISSIONS", 64, Palette.Bone);
+        var back = Button("BACK", screen.transform, new Vector2(-590, 305), new Vector2(200, 70), Palette.Steel);
 
         // Off before the map is added: it draws itself when the screen is first switched on, not while it is built.
         screen.gameObject.SetActive(false);
@@ -93,7 +94,7 @@ public static class MissionMapBuilder
 
     private static (ScrollRect Scroll, RectTransform Content) ScrollView(Transform screen)
     {
-        var frame = UiBuilder.Panel("Map", screen, new Vector2(-240, -30), new Vector2(MapWidth, MapHeight), Palette.Night, UiSprite.RoundedRect);
+        var frame = UiBuilder.Panel("Map", screen, new Vector2(-240, -45), new Vector2(MapWidth, MapHeight), Palette.Night, UiSprite.RoundedRect);
         frame.cornerRoundness = 0.08f;
         var scroll = frame.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = false;

@@ -1,4 +1,3 @@
-using Longshot.Engine.UI;
 using Longshot.Game.Frontend;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
@@ -7,16 +6,14 @@ using Longshot.Game.Shooting;
 namespace Longshot.Game.Scenes.Screens;
 
 /// <summary>
-/// The mission's pause screen: stops game time while open; its settings panel gives it back on resume. The control
-/// hint, drawn above the mission's screens for the scope's sake, steps aside while it is open.
+/// The mission's pause screen: stops game time while open; its settings panel gives it back on resume. It has a
+/// canvas of its own above the control hint's, so a hint still up simply lies under it.
 /// </summary>
 public sealed class PausePanelControl : Behaviour
 {
     public GameObject? panel;
     public AddtiveScript? loader;
     public Settings_Script? settings;
-
-    private Canvas? hiddenHint;
 
     public bool IsOpen => panel is { activeSelf: true };
 
@@ -35,12 +32,6 @@ public sealed class PausePanelControl : Behaviour
         panel.SetActive(true);
         loader?.SettingsBtnPressed();
         Time.timeScale = 0f;
-        // Only its drawing: the hint's own timing goes on underneath.
-        if (Object.FindFirstObjectByType<TutorialScript>()?.GetComponent<Canvas>() is { enabled: true } hint)
-        {
-            hint.enabled = false;
-            hiddenHint = hint;
-        }
     }
 
     public void Resume()
@@ -50,9 +41,6 @@ public sealed class PausePanelControl : Behaviour
         panel!.SetActive(false);
         settings!.ResumeButton();
         loader?.SaveSettingsButton();
-        if (Object.IsAlive(hiddenHint))
-            hiddenHint.enabled = true;
-        hiddenHint = null;
     }
 
     public void LeaveToMenu()

@@ -32,10 +32,11 @@ public static class TrialPackOfferBuilder
         // The square banner shows at the top centre with the offer, so what it says sits in the lower bar.
         var panel = UiBuilder.Backdrop("InGameTryPacks", screenRoot, Color.clear).gameObject;
         panel.SetActive(false);
-        var top = UiBuilder.Panel("Top", panel.transform, new Vector2(0, 420), new Vector2(1920, 240), Frame);
-        UiBuilder.Panel("Left", panel.transform, new Vector2(-755, 60), new Vector2(410, 480), Frame);
-        UiBuilder.Panel("Right", panel.transform, new Vector2(755, 60), new Vector2(410, 480), Frame);
-        var bottom = UiBuilder.Panel("Answers", panel.transform, new Vector2(0, -360), new Vector2(1920, 360), Frame);
+        // The bars keep to their edges and run the window's whole length, whatever its shape.
+        var top = UiBuilder.SpanEdge(UiBuilder.Panel("Top", panel.transform, new Vector2(0, 420), new Vector2(1920, 240), Frame));
+        UiBuilder.SpanEdge(UiBuilder.Panel("Left", panel.transform, new Vector2(-755, 0), new Vector2(410, 1080), Frame));
+        UiBuilder.SpanEdge(UiBuilder.Panel("Right", panel.transform, new Vector2(755, 0), new Vector2(410, 1080), Frame));
+        var bottom = UiBuilder.SpanEdge(UiBuilder.Panel("Answers", panel.transform, new Vector2(0, -360), new Vector2(1920, 360), Frame));
         UiBuilder.Panel("Accent", top.transform, new Vector2(0, -120), new Vector2(1100, 6), Palette.Amber);
         UiBuilder.Panel("Accent", bottom.transform, new Vector2(0, 180), new Vector2(1100, 6), Palette.Amber);
         GameplayScreensBuilder.Label(bottom.transform, new Vector2(0, 118), new Vector2(1400, 80), "TRIAL PACK", 60, Palette.Amber);
