@@ -12,6 +12,10 @@ internal sealed class FontLibrary : IDisposable
     // Large glyphs with mipmaps stay sharp on a 4K title and smooth on small labels.
     private const int LoadSize = 96;
 
+    // Room round each glyph in the atlas: a small label reads a mipmap level where raylib's own 4 px shrink to
+    // less than one and the next glyph bleeds in as a sliver. 16 px keeps labels down to a sixth of the size clean.
+    private const int GlyphPadding = 16;
+
     private static readonly string[] RegularCandidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -63,14 +67,36 @@ internal sealed class FontLibrary : IDisposable
         {
             if (!File.Exists(path))
                 continue;
-            var font = Raylib_cs.Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-            if (!Raylib_cs.Raylib.IsFontValid(font))
+            if (LoadPadded(path, codepoints) is not { } font)
                 continue;
             Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             loaded.Add(font);
             return font;
         }
+        return null;
+    }
+
+    /// <summary>What raylib's LoadFontEx does, with <see cref="GlyphPadding"/> round each glyph; null when the file is no font.</summary>
+    private static unsafe Font? LoadPadded(string path, int[] codepoints)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var font = new Font { BaseSize = LoadSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
+        fixed (byte* data = bytes)
+        fixed (int* points = codepoints)
+        {
+            font.Glyphs = Raylib_cs.Raylib.LoadFontData(data, bytes.Length, LoadSize, points, codepoints.Length, FontType.Default);
+        }
+        if (font.Glyphs is null)
+            return null;
+        Rectangle* recs = null;
+        var atlas = Raylib_cs.Raylib.GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, LoadSize, GlyphPadding, 0);
+        font.Recs = recs;
+        font.Texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas);
+        Raylib_cs.Raylib.UnloadImage(atlas);
+        if (Raylib_cs.Raylib.IsFontValid(font))
+            return font;
+        Raylib_cs.Raylib.UnloadFont(font);
         return null;
     }
 
