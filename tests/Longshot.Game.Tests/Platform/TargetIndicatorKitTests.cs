@@ -52,6 +52,8 @@ public sealed class TargetIndicatorKitTests : IDisposable
         host.RunFrames(1);
         Assert.True(kit.PlacementOf(enemy)!.Value.OnScreen);
 
+        // The view switches to the other camera, which now draws.
+        back.depth = scope.depth + 1;
         kit.SetPlayerCamera(back);
         host.RunFrames(1);
         var indicator = kit.Find(enemy)!;
@@ -84,10 +86,15 @@ public sealed class TargetIndicatorKitTests : IDisposable
         Assert.True(indicator.Marker.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void Nothing_shows_while_the_player_camera_is_switched_off()
+    [Theory]
+    [InlineData("switched off")]
+    [InlineData("outranked by an offer's stage camera")]
+    public void Nothing_shows_while_the_player_camera_does_not_draw_the_view(string why)
     {
-        scope.gameObject.SetActive(false);
+        if (why == "switched off")
+            scope.gameObject.SetActive(false);
+        else
+            new GameObject("stage").AddComponent<Camera>().depth = 100;
         host.RunFrames(1);
         Assert.Null(kit.PlacementOf(enemy));
         Assert.False(kit.Find(enemy)!.Marker.gameObject.activeSelf);

@@ -8,8 +8,8 @@ namespace Longshot.Game.Platform.Desktop;
 /// <summary>
 /// The target-indicator system object: draws a ring over each tracked object seen by the player camera and an
 /// arrow at the screen's edge for one out of view or behind, on a canvas of its own. Placement is redone in
-/// LateUpdate from the camera set last. Nothing shows while the player camera is missing or switched off (a
-/// cut-away camera has taken over the view).
+/// LateUpdate from the camera set last. Nothing shows while the player camera is missing, switched off, or not
+/// the one drawing the view (a cut-away camera or an offer's stage camera has taken over).
 /// </summary>
 public sealed class TargetIndicatorKit : Behaviour, ITargetIndicators
 {
@@ -71,7 +71,7 @@ public sealed class TargetIndicatorKit : Behaviour, ITargetIndicators
     protected override void LateUpdate()
     {
         var camera = PlayerCamera;
-        var seeing = camera is not null && camera.isActiveAndEnabled;
+        var seeing = camera is not null && camera.isActiveAndEnabled && Camera.main == camera;
         var margin = edgeMargin * Canvas.scaleFactor;
         for (var i = tracked.Count - 1; i >= 0; i--)
         {
