@@ -225,6 +225,30 @@ public sealed class DesktopAdSdkTests : IDisposable
         Assert.False(square.Visible);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(3840, 1080)]
+    public void A_full_width_banner_spans_the_window_with_its_icon_and_call_to_action_at_its_ends(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        settings.AdmobNetwork.Banner.LoadSeconds = 0.1f;
+        settings.AdmobNetwork.Banner.FillRate = 1f;
+        var view = mobile.CreateBannerView(MobileUnit, mobile.AnchoredAdaptiveBannerSize(AdSize.FullWidth), AdPosition.Bottom);
+        view.LoadAd(new AdRequest());
+        view.Show();
+        Run(0.3);
+
+        var banner = Object.FindFirstObjectByType<BannerAdView>()!;
+        Assert.True(banner.Visible);
+        Assert.Equal(new Rect(0, 0, width, banner.ScreenRect.height), banner.ScreenRect);
+        Rect Part(string name) => banner.GetComponentsInChildren<Longshot.Engine.UI.RectTransform>().Single(r => r.name == name).screenRect;
+        var unit = Longshot.Engine.UI.Canvas.ScaleFor(width, height);
+        Assert.InRange(Part("Icon").xMin, 0, 120 * unit);
+        Assert.InRange(Part("CallToAction").xMax, width - 160 * unit, width);
+    }
+
     [Fact]
     public void A_banner_on_screen_is_paid_for_when_it_shows_and_again_at_every_refresh()
     {

@@ -5,8 +5,9 @@ using Longshot.Game.Ui;
 namespace Longshot.Game.Platform.Desktop;
 
 /// <summary>
-/// A stand-in banner or 300x250 square over the game at the position asked for. It draws only while it is
-/// shown and has an advert; each time it comes into view, and every <see cref="RefreshSeconds"/> of real time
+/// A stand-in banner or 300x250 square over the game at the position asked for; a full-width banner spans the
+/// window's width, whatever its shape, as an anchored adaptive banner does. It draws only while it is shown
+/// and has an advert; each time it comes into view, and every <see cref="RefreshSeconds"/> of real time
 /// on screen after that, it counts an impression (with a fresh advert on a refresh).
 /// </summary>
 public sealed class BannerAdView : Behaviour
@@ -25,6 +26,7 @@ public sealed class BannerAdView : Behaviour
     private Action? clicked;
     private float onScreen;
     private bool shown;
+    private bool fullWidth;
 
     public bool HasAdvert { get; private set; }
 
@@ -43,6 +45,7 @@ public sealed class BannerAdView : Behaviour
         view.nextCreative = nextCreative;
         view.impression = impression;
         view.clicked = clicked;
+        view.fullWidth = sizeDp.X >= DesktopAdScreens.ScreenWidthDp;
         view.Build(screen, sizeDp * DesktopAdScreens.UnitsPerDp);
         view.Place(placement);
         view.Refresh();
@@ -74,7 +77,16 @@ public sealed class BannerAdView : Behaviour
         Refresh();
     }
 
-    internal void Place(DesktopAdPlacement placement) => placement.Apply(frame!);
+    internal void Place(DesktopAdPlacement placement)
+    {
+        placement.Apply(frame!);
+        if (!fullWidth || placement.Point is not null)
+            return;
+        frame!.anchorMin = frame.anchorMin with { X = 0f };
+        frame.anchorMax = frame.anchorMax with { X = 1f };
+        frame.sizeDelta = frame.sizeDelta with { X = 0f };
+        frame.anchoredPosition = frame.anchoredPosition with { X = 0f };
+    }
 
     internal void Remove() => Object.Destroy(gameObject);
 
@@ -111,10 +123,13 @@ public sealed class BannerAdView : Behaviour
         else
         {
             var iconSide = h * 0.72f;
+            // The icon keeps to the left end and the call to action to the right end, however wide the banner is.
             icon = Part(UiBuilder.Panel("Icon", background.transform, new Vector2(-w / 2 + h * 0.6f, 0), new Vector2(iconSide, iconSide), Color.white, UiSprite.Star));
+            KeepTo(icon.rectTransform, 0f);
             brand = Text(new Vector2(-w * 0.06f, h * 0.17f), new Vector2(w * 0.55f, h * 0.4f), (int)(h * 0.3f), FontStyle.Bold);
             tagline = Text(new Vector2(-w * 0.06f, -h * 0.2f), new Vector2(w * 0.55f, h * 0.34f), (int)(h * 0.2f), FontStyle.Normal);
             ctaFill = Part(UiBuilder.Panel("CallToAction", background.transform, new Vector2(w / 2 - h * 1.3f, 0), new Vector2(h * 2.1f, h * 0.56f), Color.white, UiSprite.RoundedRect));
+            KeepTo(ctaFill.rectTransform, 1f);
         }
         icon.preserveAspect = true;
         ctaFill.cornerRoundness = 0.3f;
@@ -124,6 +139,14 @@ public sealed class BannerAdView : Behaviour
         badge.rectTransform.anchorMin = badge.rectTransform.anchorMax = badge.rectTransform.pivot = new Vector2(0, 1);
         badge.rectTransform.anchoredPosition = new Vector2(4, -4);
         FullScreenAdView.Stretch(FullScreenAdView.Label(badge.transform, "Text", Vector2.Zero, Vector2.Zero, "Ad", 20, Palette.Night, FontStyle.Bold, TextAnchor.MiddleCenter).rectTransform);
+    }
+
+    /// <summary>Anchors a part at the banner's left (0) or right (1) end, where it already sits.</summary>
+    private void KeepTo(RectTransform part, float end)
+    {
+        var fromEnd = part.anchoredPosition.X - (end - 0.5f) * frame!.sizeDelta.X;
+        part.anchorMin = part.anchorMax = new Vector2(end, 0.5f);
+        part.anchoredPosition = part.anchoredPosition with { X = fromEnd };
     }
 
     private Text Text(Vector2 centre, Vector2 size, int fontSize, FontStyle style) =>
