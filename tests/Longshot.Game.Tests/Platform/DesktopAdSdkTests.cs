@@ -226,24 +226,33 @@ public sealed class DesktopAdSdkTests : IDisposable
     }
 
     [Theory]
-    [InlineData(800, 600)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    [InlineData(3840, 1080)]
-    public void A_full_width_banner_spans_the_window_with_its_icon_and_call_to_action_at_its_ends(int width, int height)
+    [InlineData(800, 600, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(2560, 1080, true)]
+    [InlineData(3840, 1080, true)]
+    [InlineData(2560, 1080, false)]
+    public void A_banner_keeps_its_words_between_its_icon_and_call_to_action_and_a_full_width_one_spans_the_window(int width, int height, bool fullWidth)
     {
         Screen.SetSize(width, height);
         settings.AdmobNetwork.Banner.LoadSeconds = 0.1f;
         settings.AdmobNetwork.Banner.FillRate = 1f;
-        var view = mobile.CreateBannerView(MobileUnit, mobile.AnchoredAdaptiveBannerSize(AdSize.FullWidth), AdPosition.Bottom);
+        var size = fullWidth ? mobile.AnchoredAdaptiveBannerSize(AdSize.FullWidth) : new AdSize(320, 50);
+        var view = mobile.CreateBannerView(MobileUnit, size, AdPosition.Bottom);
         view.LoadAd(new AdRequest());
         view.Show();
         Run(0.3);
 
         var banner = Object.FindFirstObjectByType<BannerAdView>()!;
         Assert.True(banner.Visible);
-        Assert.Equal(new Rect(0, 0, width, banner.ScreenRect.height), banner.ScreenRect);
         Rect Part(string name) => banner.GetComponentsInChildren<Longshot.Engine.UI.RectTransform>().Single(r => r.name == name).screenRect;
+        foreach (var words in new[] { "Brand", "Tagline" })
+        {
+            Assert.True(Part(words).xMin >= Part("Icon").xMax && Part(words).xMax <= Part("CallToAction").xMin,
+                $"{words} {Part(words)} runs into the icon {Part("Icon")} or the call to action {Part("CallToAction")}");
+        }
+        if (!fullWidth)
+            return;
+        Assert.Equal(new Rect(0, 0, width, banner.ScreenRect.height), banner.ScreenRect);
         var unit = Longshot.Engine.UI.Canvas.ScaleFor(width, height);
         Assert.InRange(Part("Icon").xMin, 0, 120 * unit);
         Assert.InRange(Part("CallToAction").xMax, width - 160 * unit, width);

@@ -123,13 +123,17 @@ public sealed class BannerAdView : Behaviour
         else
         {
             var iconSide = h * 0.72f;
-            // The icon keeps to the left end and the call to action to the right end, however wide the banner is.
+            // The icon keeps to the left end and the call to action to the right end, however wide the banner is;
+            // the words take the room between them.
             icon = Part(UiBuilder.Panel("Icon", background.transform, new Vector2(-w / 2 + h * 0.6f, 0), new Vector2(iconSide, iconSide), Color.white, UiSprite.Star));
             KeepTo(icon.rectTransform, 0f);
-            brand = Text(new Vector2(-w * 0.06f, h * 0.17f), new Vector2(w * 0.55f, h * 0.4f), (int)(h * 0.3f), FontStyle.Bold);
-            tagline = Text(new Vector2(-w * 0.06f, -h * 0.2f), new Vector2(w * 0.55f, h * 0.34f), (int)(h * 0.2f), FontStyle.Normal);
             ctaFill = Part(UiBuilder.Panel("CallToAction", background.transform, new Vector2(w / 2 - h * 1.3f, 0), new Vector2(h * 2.1f, h * 0.56f), Color.white, UiSprite.RoundedRect));
             KeepTo(ctaFill.rectTransform, 1f);
+            var (left, right) = (h * 1.05f, h * 2.45f);
+            brand = Text(new Vector2(0, h * 0.17f), new Vector2(w, h * 0.4f), (int)(h * 0.3f), FontStyle.Bold);
+            tagline = Text(new Vector2(0, -h * 0.2f), new Vector2(w, h * 0.34f), (int)(h * 0.17f), FontStyle.Normal);
+            Between(brand.rectTransform, left, right);
+            Between(tagline.rectTransform, left, right);
         }
         icon.preserveAspect = true;
         ctaFill.cornerRoundness = 0.3f;
@@ -147,6 +151,15 @@ public sealed class BannerAdView : Behaviour
         var fromEnd = part.anchoredPosition.X - (end - 0.5f) * frame!.sizeDelta.X;
         part.anchorMin = part.anchorMax = new Vector2(end, 0.5f);
         part.anchoredPosition = part.anchoredPosition with { X = fromEnd };
+    }
+
+    /// <summary>Stretches a part across the banner, <paramref name="left"/> and <paramref name="right"/> in from its ends.</summary>
+    private static void Between(RectTransform part, float left, float right)
+    {
+        part.anchorMin = part.anchorMin with { X = 0f };
+        part.anchorMax = part.anchorMax with { X = 1f };
+        part.sizeDelta = part.sizeDelta with { X = -(left + right) };
+        part.anchoredPosition = part.anchoredPosition with { X = (left - right) / 2f };
     }
 
     private Text Text(Vector2 centre, Vector2 size, int fontSize, FontStyle style) =>
