@@ -3,7 +3,6 @@ using Longshot.Engine.Rendering;
 using Longshot.Game.Platform.Ads;
 using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Tests.Support;
-using VornakMediation;
 using Rl = Raylib_cs.Raylib;
 
 namespace Longshot.Game.Tests.Platform;
@@ -11,28 +10,16 @@ namespace Longshot.Game.Tests.Platform;
 [Collection(WindowCollection.Name)]
 public class AdWindowTests
 {
-    private const string Unit = "0123456789abcdef";
-    private const string MobileUnit = "ca-app-pub-1234567890123456/1000000004";
+    private const string Unit = StandInAds.Unit;
+    private const string MobileUnit = StandInAds.MobileUnit;
 
     [DisplayFact]
     public void The_stand_in_adverts_are_drawn_over_the_game_as_a_player_would_see_them() => WindowThread.Run(() =>
     {
         using var run = new MissionRun(savedMission: 2);
         Assert.True(run.WaitForKillStop());
-        var settings = new MediationSettings { MediationSdkKey = new string('k', 86) };
-        foreach (var network in new[] { settings.MediationNetwork, settings.AdmobNetwork })
-        {
-            network.InitSeconds = 0.1f;
-            foreach (var format in new[] { network.Interstitial, network.Rewarded, network.Banner, network.SquareBanner, network.AppOpen })
-                (format.LoadSeconds, format.FillRate) = (0.2f, 1f);
-        }
-        MediationSettings.Current = settings;
-        var sdk = new DesktopMediationAdSdk();
-        var mobile = new DesktopMobileAdsSdk();
-        sdk.SetSdkKey(settings.MediationSdkKey);
-        sdk.InitializeSdk();
-        mobile.Initialize(() => { });
-        run.Wait(0.2);
+        var ads = StandInAds.Start(run.Host);
+        var (sdk, mobile) = (ads.Sdk, ads.Mobile);
 
         var shots = new List<(string Name, Raylib_cs.Image Image)>();
         try
