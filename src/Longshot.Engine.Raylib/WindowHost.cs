@@ -88,8 +88,17 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
         screenshotPending = false;
         var path = Path.GetFullPath(options.ScreenshotPath!);
         var folder = Path.GetDirectoryName(path);
-        if (folder is not null)
-            Directory.CreateDirectory(folder);
+        try
+        {
+            if (folder is not null)
+                Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+            options.ScreenshotTaken?.Invoke();
+            return;
+        }
         var image = Rl.LoadImageFromScreen();
         var written = Rl.ExportImage(image, path);
         Rl.UnloadImage(image);

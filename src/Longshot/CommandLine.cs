@@ -15,8 +15,8 @@ internal static class CommandLine
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window, on a fixed frame time, as fast as the machine allows" };
-        var dt = new Option<float>("--dt") { Description = "Seconds per frame of a headless run", HelpName = "SECONDS", DefaultValueFactory = _ => 1f / 60f };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the saved state and the log (default: the per-user data folder)", HelpName = "DIR" };
+        var dt = new Option<float>("--dt") { Description = $"Seconds per frame of a headless run, from {MinFrameSeconds} to {MaxFrameSeconds} (default 1/60)", HelpName = "SECONDS", DefaultValueFactory = _ => 1f / 60f };
+        var dataDir = new Option<string?>("--data-dir") { Description = $"Folder of the saved state and the log (default: {DataFolder.Default()}; with --autoplay, {DataFolder.DefaultForAutoplay()})", HelpName = "DIR" };
         var seed = new Option<long>("--seed") { Description = "Seed of the game's random source, so a run replays exactly", HelpName = "N" };
         var maxSeconds = new Option<double?>("--max-seconds") { Description = "Stop after this many seconds of unscaled time", HelpName = "S" };
         var trace = new Option<string?>("--trace") { Description = "Write the run's events to this file, one JSON object a line", HelpName = "FILE" };
@@ -28,7 +28,7 @@ internal static class CommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen" };
         var safeArea = new Option<string?>("--safe-area") { Description = "Emulate a screen cut-out: pixels kept clear at each edge, e.g. top=80 or top=80,bottom=40,left=0,right=0", HelpName = "EDGES" };
         var offline = new Option<bool>("--offline") { Description = "Play as if the machine had no connection (the adverts fail and the no-internet dialog comes up)" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay player play, through the same controls a person uses" };
+        var autoplay = new Option<bool>("--autoplay") { Description = $"Let the autoplay player play, through the same controls a person uses; without --data-dir it plays in a data folder of its own, {DataFolder.DefaultForAutoplay()}, never in the player's save" };
         var autoplaySkill = new Option<float>("--autoplay-skill") { Description = "How true the autoplay player aims, from 0 (wild) to 1 (dead on; the default)", HelpName = "0..1", DefaultValueFactory = _ => 1f };
         var autoplayOffers = new Option<string?>("--autoplay-offers") { Description = "What the autoplay player does with a rewarded-video offer: accept (watch it to the end) or decline (the default)", HelpName = "accept|decline" };
         var autoplayChaos = new Option<float>("--autoplay-chaos") { Description = "How restless the autoplay player is, from 0 (the default) to 1: about this many times a second of play it also presses Escape, the right button or Space, pauses, clicks at random, closes adverts early or takes and declines offers", HelpName = "0..1", DefaultValueFactory = _ => 0f };
@@ -36,7 +36,7 @@ internal static class CommandLine
         var autoplayShop = new Option<bool>("--autoplay-shop") { Description = "Let the autoplay player claim the daily rewards and buy the first gun its coins cover at the menu" };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot (for looking at one part of the game, e.g. world-showcase)", HelpName = "NAME" };
 
-        dt.Validators.Add(r => Check<float>(r, v => v is > 0f and <= 1f, "--dt must be more than 0 and at most 1 second"));
+        dt.Validators.Add(r => Check<float>(r, v => v is >= MinFrameSeconds and <= MaxFrameSeconds, $"--dt must be from {MinFrameSeconds} to {MaxFrameSeconds} second"));
         maxSeconds.Validators.Add(r => Check<double?>(r, v => v is null or > 0, "--max-seconds must be more than 0"));
         screenshotAt.Validators.Add(r => Check<double?>(r, v => v is null or >= 0, "--screenshot-at must be 0 or more"));
         exitOn.Validators.Add(r =>
@@ -95,6 +95,16 @@ internal static class CommandLine
 
         root.SetAction(r =>
         {
+            var problems = PathProblems(
+                ("--data-dir", r.GetValue(dataDir), FolderProblem),
+                ("--trace", r.GetValue(trace), OutputPath.Problem),
+                ("--screenshot", r.GetValue(screenshot), OutputPath.Problem),
+                ("--ui-dump", r.GetValue(uiDump), OutputPath.Problem));
+            if (problems.Count > 0)
+            {
+                exitCode = BadCommandLine(problems, error);
+                return;
+            }
             TraceMatcher.TryParse(r.GetValue(exitOn) ?? "", out var matcher, out _);
             var (w, h) = (1280, 720);
             if (r.GetValue(window) is { } size)
@@ -129,12 +139,7 @@ internal static class CommandLine
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
-        {
-            foreach (var e in result.Errors)
-                error.WriteLine("longshot: " + e.Message);
-            error.WriteLine("Try 'longshot --help'.");
-            return ExitCodes.BadCommandLine;
-        }
+            return BadCommandLine([.. result.Errors.Select(e => e.Message)], error);
         var invoked = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
         return invoked != 0 ? invoked : exitCode;
     }
@@ -148,6 +153,11 @@ internal static class CommandLine
             Arity = ArgumentArity.ZeroOrOne,
             DefaultValueFactory = _ => MissionLibrary.ShippedFolder,
         };
+        dir.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>()))
+                r.AddError("missions check: DIR: the path is empty: name a folder of mission files");
+        });
         var check = new Command("check", "Check every mission file of a folder: one line per problem, then a summary") { dir };
         check.SetAction(r =>
         {
@@ -170,6 +180,11 @@ internal static class CommandLine
             Arity = ArgumentArity.ZeroOrOne,
             DefaultValueFactory = _ => ItemCatalogue.ShippedPath,
         };
+        file.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>()))
+                r.AddError("catalogue check: FILE: the path is empty: name a catalogue file");
+        });
         var check = new Command("check", "Check the item catalogue: one line per problem, then a summary") { file };
         check.SetAction(r =>
         {
@@ -193,8 +208,51 @@ internal static class CommandLine
         var outFile = new Option<string?>("--out") { Description = $"Where to write the page (default: {AnalyticsReport.DefaultFileName} in the data folder)", HelpName = "FILE" };
         var report = new Command("report", "Write an HTML report of the recorded analytics: level funnel, time per mission, adverts, revenue, errors") { dataDir, outFile };
         // The game's own --data-dir, given before the subcommand, names the same folder.
-        report.SetAction(r => done(AnalyticsReport.Run(r.GetValue(dataDir) ?? r.GetValue(gameDataDir), r.GetValue(outFile), output, error)));
+        report.SetAction(r =>
+        {
+            var folder = r.GetValue(dataDir) ?? r.GetValue(gameDataDir);
+            var problems = PathProblems(("--data-dir", folder, FolderProblem), ("--out", r.GetValue(outFile), OutputPath.Problem));
+            done(problems.Count > 0 ? BadCommandLine(problems, error) : AnalyticsReport.Run(folder, r.GetValue(outFile), output, error));
+        });
         return new Command("analytics", "Work with the recorded analytics") { report };
+    }
+
+    /// <summary>The shortest frame a headless run takes: shorter ones would take for ever to reach any time.</summary>
+    internal const float MinFrameSeconds = 0.0001f;
+
+    internal const float MaxFrameSeconds = 1f;
+
+    /// <summary>One line per path option given with a path that cannot be used, each starting with the option's name.</summary>
+    private static List<string> PathProblems(params (string Option, string? Path, Func<string, string?> Problem)[] paths) =>
+        [.. paths.Where(p => p.Path is not null)
+            .Select(p => (p.Option, Problem: p.Problem(p.Path!)))
+            .Where(p => p.Problem is not null)
+            .Select(p => $"{p.Option}: {p.Problem}")];
+
+    /// <summary>A folder option's problem that shows without touching the disk; the launcher finds the rest.</summary>
+    private static string? FolderProblem(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+            return "the path is empty: name a folder";
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (File.Exists(full))
+                return $"{full} is a file, not a folder";
+            return OutputPath.FileInTheWay(full) is { } file ? $"{full} cannot be made: {file} is a file, not a folder" : null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"'{path}' is not a path: {e.Message}";
+        }
+    }
+
+    private static int BadCommandLine(IReadOnlyList<string> problems, TextWriter error)
+    {
+        foreach (var problem in problems)
+            error.WriteLine("longshot: " + problem);
+        error.WriteLine("Try 'longshot --help'.");
+        return ExitCodes.BadCommandLine;
     }
 
     private static string Count(int n, string thing) => n == 1 ? "1 " + thing : $"{n} {thing}s";

@@ -7,6 +7,9 @@ internal static class DataFolder
     public static string Default() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Longshot");
 
+    /// <summary>The autoplay player's own folder when no --data-dir is given: <c>autoplay</c> inside <see cref="Default"/>, so it never plays into the player's save.</summary>
+    public static string DefaultForAutoplay() => Path.Combine(Default(), "autoplay");
+
     public const string SettingsFile = "settings.db";
     public const string LogFile = "longshot.log";
 }

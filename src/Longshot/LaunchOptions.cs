@@ -1,4 +1,5 @@
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Storage;
 
 namespace Longshot;
 
@@ -36,4 +37,21 @@ internal sealed record LaunchOptions
     /// <summary>About this many restless actions a second of play, on top of the autoplay player's own.</summary>
     public float AutoplayChaos { get; init; }
     public Longshot.Game.Frontend.SafeAreaInsets SafeAreaInsets { get; init; }
+
+    // Where the launcher meets the machine; tests stand in a read-only folder, a full disk or a missing display.
+
+    /// <summary>Takes the data folder's lock (see <see cref="DataFolderLock.Acquire(string)"/>).</summary>
+    internal Func<string, DataFolderLock> AcquireLock { get; init; } = DataFolderLock.Acquire;
+
+    /// <summary>Opens the log file for writing.</summary>
+    internal Func<string, Stream> OpenLogStream { get; init; } = path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+
+    /// <summary>Reads an environment variable (the display's).</summary>
+    internal Func<string, string?> GetEnvironmentVariable { get; init; } = Environment.GetEnvironmentVariable;
+
+    /// <summary>Registers the build's scenes with the game; tests stand in one that fails to build.</summary>
+    internal Action<Engine.Core.GameRuntime> RegisterScenes { get; init; } = Longshot.Game.Scenes.GameScenes.Register;
+
+    /// <summary>Whether the window library's display opens (see <see cref="X11Display"/>).</summary>
+    internal Func<bool> DisplayOpens { get; init; } = X11Display.Opens;
 }

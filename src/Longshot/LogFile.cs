@@ -2,17 +2,27 @@ using Longshot.Engine.Core;
 
 namespace Longshot;
 
-/// <summary>The log of the last run in the data folder, written line by line so a crash keeps it.</summary>
+/// <summary>
+/// The log of the last run in the data folder, written line by line so a crash keeps it. Writing it never
+/// throws: the first line that cannot be written (a full disk) is reported once on <c>report</c> (stderr), and the
+/// file is written no more this run.
+/// </summary>
 internal sealed class LogFile : IDisposable
 {
+    private readonly string path;
+    private readonly TextWriter report;
     private readonly StreamWriter writer;
     private readonly IDisposable registration;
     private readonly object gate = new();
     private bool closed;
+    private bool failed;
 
-    public LogFile(string path)
+    /// <summary>Writes to <paramref name="stream"/>, opened on the file at <paramref name="path"/>; failures are told to <paramref name="report"/>.</summary>
+    public LogFile(string path, Stream stream, TextWriter report)
     {
-        writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        this.path = path;
+        this.report = report;
+        writer = new StreamWriter(stream) { AutoFlush = true };
         registration = Log.AddSink(Write);
     }
 
@@ -21,9 +31,29 @@ internal sealed class LogFile : IDisposable
         // Another thread may still hold the sink list it copied before this file was closed.
         lock (gate)
         {
-            if (closed)
+            if (closed || failed)
                 return;
-            writer.WriteLine(Clock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture) + " " + Log.Format(level, message));
+            try
+            {
+                writer.WriteLine(Clock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture) + " " + Log.Format(level, message));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+            {
+                failed = true;
+                Report($"longshot: warning: the log file {path} can no longer be written ({e.Message}); the log goes on to stderr only");
+            }
+        }
+    }
+
+    private void Report(string line)
+    {
+        try
+        {
+            report.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // Nowhere left to say it.
         }
     }
 
@@ -32,8 +62,19 @@ internal sealed class LogFile : IDisposable
         registration.Dispose();
         lock (gate)
         {
+            if (closed)
+                return;
             closed = true;
-            writer.Dispose();
+            try
+            {
+                writer.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                // The last lines could not be flushed: the failure was reported when it first happened, or is now.
+                if (!failed)
+                    Report($"longshot: warning: the end of the log file {path} could not be written ({e.Message})");
+            }
         }
     }
 }

@@ -3,6 +3,8 @@ namespace Longshot.Engine.Core;
 /// <summary>
 /// The engine's log. The host adds the process-wide sinks (stderr, the log file); a test captures what its
 /// own thread writes with <see cref="Capture"/>, so tests running side by side never see each other's lines.
+/// Writing never throws, from any thread: a sink that throws (a full disk under the log file, a closed stderr) is
+/// dropped, and the sinks left are told so once.
 /// </summary>
 public static class Log
 {
@@ -23,7 +25,41 @@ public static class Log
     {
         capture?.Add(level, message);
         foreach (var sink in sinks)
-            sink(level, message);
+        {
+            try
+            {
+                sink(level, message);
+            }
+            catch (Exception e)
+            {
+                SinkFailed(sink, e);
+            }
+        }
+    }
+
+    /// <summary>Drops a sink that threw, so it is reported once, and tells the others (and this thread's capture) why.</summary>
+    private static void SinkFailed(Action<LogLevel, string> sink, Exception e)
+    {
+        lock (SinkLock)
+        {
+            // Another thread may have dropped it first and reported it.
+            if (!sinks.Contains(sink))
+                return;
+            sinks = [.. sinks.Where(s => s != sink)];
+        }
+        var report = $"A log output failed and is no longer written ({e.GetType().Name}: {e.Message}); the log goes on to the others.";
+        capture?.Add(LogLevel.Warning, report);
+        foreach (var other in sinks)
+        {
+            try
+            {
+                other(LogLevel.Warning, report);
+            }
+            catch (Exception)
+            {
+                // Reported when it next fails on a line of its own.
+            }
+        }
     }
 
     /// <summary>Adds a process-wide sink; dispose the result to remove it.</summary>

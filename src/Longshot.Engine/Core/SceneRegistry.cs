@@ -3,6 +3,8 @@ namespace Longshot.Engine.Core;
 /// <summary>
 /// The scenes of the build (name, build index and the builder that fills the scene) and the ones loaded
 /// now. Loads asked for during a frame happen at its end; an asynchronous load finishes one frame later.
+/// A builder that throws fails the load with <see cref="SceneBuildException"/>, out of the load or the frame that
+/// ran it: a game never goes on in a scene that was not built.
 /// </summary>
 public sealed class SceneRegistry
 {
@@ -238,18 +240,27 @@ public sealed class SceneRegistry
         var previous = building;
         building = scene;
         runtime.Lifecycle.Suspend();
+        Exception? failure = null;
         try
         {
             entry.Build(scene);
         }
         catch (Exception e)
         {
-            Log.Error($"Building scene '{entry.Name}' failed: {e}");
+            failure = e;
         }
         finally
         {
             building = previous;
             runtime.Lifecycle.Resume(null);
+        }
+        if (failure is not null)
+        {
+            // Half a scene is no scene: what it made goes, unwoken, and the load fails for the host to end the run.
+            DestroyRoots(scene);
+            scene.isLoaded = false;
+            loaded.Remove(scene);
+            throw new SceneBuildException(entry.Name, failure);
         }
         foreach (var root in scene.roots.ToArray())
             runtime.Lifecycle.ActivateTree(root);

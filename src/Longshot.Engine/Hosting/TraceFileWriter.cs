@@ -3,23 +3,51 @@ using Longshot.Engine.Core;
 
 namespace Longshot.Engine.Hosting;
 
-/// <summary>Writes the trace as JSON lines: <c>frame</c>, <c>time</c> (unscaled seconds), <c>event</c>, then the fields.</summary>
+/// <summary>
+/// Writes the trace as JSON lines: <c>frame</c>, <c>time</c> (unscaled seconds), <c>event</c>, then the fields. A
+/// trace that can no longer be written (a full disk) is said once in the log and the run goes on without it.
+/// </summary>
 public sealed class TraceFileWriter : IDisposable
 {
     private readonly Stream stream;
     private readonly Utf8JsonWriter json;
     private readonly GameRuntime runtime;
+    private readonly string path;
+    private bool failed;
 
     public TraceFileWriter(GameRuntime runtime, string path)
+        : this(runtime, path, new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read))
+    {
+    }
+
+    /// <summary>Writes to <paramref name="stream"/>, which stands for the file at <paramref name="path"/>.</summary>
+    internal TraceFileWriter(GameRuntime runtime, string path, Stream stream)
     {
         this.runtime = runtime;
-        stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        this.path = path;
+        this.stream = stream;
         json = new Utf8JsonWriter(stream);
         runtime.Trace.Recorded += Write;
     }
 
     private void Write(TraceEvent e)
     {
+        if (failed)
+            return;
+        try
+        {
+            WriteLine(e);
+        }
+        catch (Exception x) when (x is IOException or UnauthorizedAccessException or NotSupportedException or ObjectDisposedException)
+        {
+            failed = true;
+            Log.Error($"The trace {path} can no longer be written ({x.Message}); the run goes on without it.");
+        }
+    }
+
+    private void WriteLine(TraceEvent e)
+    {
+        json.Reset();
         json.WriteStartObject();
         json.WriteNumber("frame", e.Frame);
         json.WriteNumber("time", Math.Round(e.Time, 4));
@@ -48,7 +76,15 @@ public sealed class TraceFileWriter : IDisposable
     public void Dispose()
     {
         runtime.Trace.Recorded -= Write;
-        json.Dispose();
-        stream.Dispose();
+        try
+        {
+            json.Dispose();
+            stream.Dispose();
+        }
+        catch (Exception x) when (x is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            if (!failed)
+                Log.Error($"The end of the trace {path} could not be written ({x.Message}).");
+        }
     }
 }

@@ -18,21 +18,47 @@ public sealed class DataFolderLock : IDisposable
 
     public string DataDirectory { get; }
 
-    /// <summary>Creates the folder if needed and takes its lock; throws <see cref="DataFolderInUseException"/> if it is taken.</summary>
-    public static DataFolderLock Acquire(string dataDir)
+    /// <summary>
+    /// Creates the folder if needed and takes its lock. Throws <see cref="DataFolderInUseException"/> if another copy
+    /// holds it, <see cref="DataFolderNotWritableException"/> if the lock cannot be taken because the folder cannot be
+    /// written (read-only), and <see cref="DataFolderUnusableException"/> for a folder that cannot be one (a file, a
+    /// lock that is a folder, a folder that cannot be made).
+    /// </summary>
+    public static DataFolderLock Acquire(string dataDir) => Acquire(dataDir, OpenLockFile);
+
+    /// <summary><see cref="Acquire(string)"/> with the lock file opened by <paramref name="open"/>: tests stand in a failing disk.</summary>
+    internal static DataFolderLock Acquire(string dataDir, Func<string, FileStream> open)
     {
         ArgumentNullException.ThrowIfNull(dataDir);
-        Directory.CreateDirectory(dataDir);
-        var lockPath = Path.Combine(dataDir, FileName);
+        if (File.Exists(dataDir))
+            throw new DataFolderUnusableException(dataDir, DataFolderProblem.IsAFile, $"The data folder {dataDir} is a file, not a folder.");
         try
         {
-            return new DataFolderLock(dataDir, new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderUnusableException(dataDir, DataFolderProblem.CannotBeMade, $"The data folder {dataDir} cannot be made: {e.Message}", e);
+        }
+        var lockPath = Path.Combine(dataDir, FileName);
+        if (Directory.Exists(lockPath))
+            throw new DataFolderUnusableException(dataDir, DataFolderProblem.LockIsAFolder, $"{lockPath} is a folder, where the game keeps its lock file: remove that folder, or start with another --data-dir.");
+        try
+        {
+            return new DataFolderLock(dataDir, open(lockPath));
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
             throw new DataFolderInUseException(dataDir, e);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderNotWritableException(dataDir, e);
+        }
     }
+
+    private static FileStream OpenLockFile(string lockPath) =>
+        new(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
 
     // The file is left in place: deleting it on exit would let a starting copy lock a file that is about to vanish.
     public void Dispose()

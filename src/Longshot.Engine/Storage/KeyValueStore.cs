@@ -63,6 +63,19 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>A store with no file at all.</summary>
     public static KeyValueStore InMemory() => new(null);
 
+    /// <summary>
+    /// Loads every value of a file it never writes, for a data folder that cannot be written: the game plays from
+    /// memory and saves nothing. A missing file starts from the defaults, and so does one that cannot be read (said in
+    /// the log); never throws.
+    /// </summary>
+    public static KeyValueStore OpenReadOnly(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var store = new KeyValueStore(path);
+        store.LoadReadOnly(path);
+        return store;
+    }
+
     public int GetInt(string key, int defaultValue = 0)
     {
         ref readonly var entry = ref CollectionsMarshal.GetValueRefOrNullRef(values, key);
@@ -208,6 +221,35 @@ public sealed class KeyValueStore : IDisposable
             CloseConnection();
             values.Clear();
             Log.Error($"The settings file {path} cannot be used ({e.Message}). Settings are kept in memory and not saved this session.");
+        }
+    }
+
+    private void LoadReadOnly(string path)
+    {
+        if (!File.Exists(path))
+            return;
+        try
+        {
+            var full = System.IO.Path.GetFullPath(path);
+            // Without a -wal to read, immutable: SQLite then makes no -shm beside the file either.
+            var source = File.Exists(full + "-wal") ? full : new Uri(full).AbsoluteUri + "?immutable=1";
+            connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = source,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString());
+            connection.Open();
+            Load();
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            values.Clear();
+            Log.Warning($"The settings file {path} cannot be read ({e.Message}); play starts from the defaults.");
+        }
+        finally
+        {
+            CloseConnection();
         }
     }
 

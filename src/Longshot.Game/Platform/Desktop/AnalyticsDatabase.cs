@@ -32,12 +32,28 @@ public sealed class AnalyticsDatabase : IDisposable
         Path = path;
         if (path is null)
             return;
-        writer = new Thread(() => new AnalyticsWriter(path, queue).Run(wake, () => stopping, WriteInterval))
+        writer = new Thread(() => RunWriter(path))
         {
             IsBackground = true,
             Name = "analytics writer",
         };
         writer.Start();
+    }
+
+    /// <summary>
+    /// The writer thread's body. Nothing may leave it: an exception on a thread of its own ends the process, and the
+    /// game plays on without its analytics (the writer says so in the log, which itself never throws).
+    /// </summary>
+    private void RunWriter(string path)
+    {
+        try
+        {
+            new AnalyticsWriter(path, queue).Run(wake, () => stopping, WriteInterval);
+        }
+        catch (Exception)
+        {
+            // Reached only if reporting the failure failed too: there is nowhere left to say it.
+        }
     }
 
     /// <summary>The file rows go to; null for <see cref="Discard"/>.</summary>
@@ -126,7 +142,7 @@ public sealed class AnalyticsDatabase : IDisposable
             }
             finally
             {
-                Close();
+                CloseQuietly();
             }
         }
 
@@ -289,6 +305,19 @@ public sealed class AnalyticsDatabase : IDisposable
             using var command = connection!.CreateCommand();
             command.CommandText = sql;
             command.ExecuteNonQuery();
+        }
+
+        /// <summary>Closes at the end of the thread; a close that fails (a full disk at the last checkpoint) is said, not thrown.</summary>
+        private void CloseQuietly()
+        {
+            try
+            {
+                Close();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"The analytics file {path} could not be closed cleanly: {e.Message}");
+            }
         }
 
         private void Close()

@@ -19,7 +19,19 @@ public sealed class DesktopFirstAnalytics(AnalyticsDatabase database, Dependency
         ArgumentNullException.ThrowIfNull(completed);
         // A thread of its own: on a busy thread pool the answer could come long after a fast headless run
         // has given up waiting.
-        new Thread(() => completed(dependencies)) { IsBackground = true, Name = "First analytics dependency check" }.Start();
+        // Nothing may leave it: an exception on a thread of its own would end the process.
+        new Thread(() =>
+        {
+            try
+            {
+                completed(dependencies);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"The first analytics service's dependency check failed: {e.Message}");
+            }
+        })
+        { IsBackground = true, Name = "First analytics dependency check" }.Start();
     }
 
     public void SetAnalyticsCollectionEnabled(bool enabled) => collecting = enabled;
