@@ -144,21 +144,21 @@ internal static class CommandLine
         return invoked != 0 ? invoked : exitCode;
     }
 
-    /// <summary><c>missions check [DIR]</c>: reads every mission file of a folder and prints what is wrong with each.</summary>
+    /// <summary><c>missions check [DIR]</c>: reads every mission file of a folder (or the one file named) and prints what is wrong with each.</summary>
     private static Command MissionsCommand(TextWriter output, Action<int> done)
     {
         var dir = new Argument<string>("DIR")
         {
-            Description = "Folder of mission files (default: the missions shipped with the game)",
+            Description = "Folder of mission files, or one mission file (default: the missions shipped with the game)",
             Arity = ArgumentArity.ZeroOrOne,
             DefaultValueFactory = _ => MissionLibrary.ShippedFolder,
         };
         dir.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>()))
-                r.AddError("missions check: DIR: the path is empty: name a folder of mission files");
+                r.AddError("missions check: DIR: the path is empty: name a folder or a mission file");
         });
-        var check = new Command("check", "Check every mission file of a folder: one line per problem, then a summary") { dir };
+        var check = new Command("check", "Check every mission file of a folder, or one file: one line per problem, then a summary") { dir };
         check.SetAction(r =>
         {
             var library = MissionLibrary.Load(r.GetValue(dir)!);

@@ -5,18 +5,20 @@ using System.Text.RegularExpressions;
 namespace Longshot.Game.Data;
 
 /// <summary>
-/// Turns a failed read of a data file (a mission, the catalogue) into what its maker needs: the JSON path of the fault and a plain
+/// Turns a failed read of a data file (a mission, the catalogue, an override) into what its maker needs: the JSON path of the fault and a plain
 /// reason ("required but missing", "unknown field", "expected a whole number", ...).
 /// </summary>
 internal static partial class JsonDataErrors
 {
+    public const string GivenTwice = "given twice";
+
     /// <summary>Works for any file read with the mission files' converters; <paramref name="root"/> is the contract of its top value.</summary>
     public static IEnumerable<(string Path, string Reason)> Explain(JsonException failure, JsonTypeInfo root)
     {
         var path = failure.Path ?? "$";
         // The reader's own error: the text is not JSON at all.
         if (failure.InnerException is JsonException syntax)
-            return [(path, $"not valid JSON (line {failure.LineNumber + 1 ?? 0}, byte {failure.BytePositionInLine + 1 ?? 0}): {Plain(syntax.Message)}")];
+            return [(path, NotJson(failure, syntax))];
         var message = Plain(failure.Message);
         if (MissingMembers().Match(message) is { Success: true } missing)
             return missing.Groups[1].Value.Split(", ").Select(name => (path + "." + name.Trim('\''), "required but missing"));
@@ -25,11 +27,23 @@ internal static partial class JsonDataErrors
         if (NullValue().IsMatch(message))
             return [(path, "must not be null")];
         if (DuplicateMember().IsMatch(message))
-            return [(path, "given twice")];
+            return [(path, GivenTwice)];
         if (Unconvertible().IsMatch(message))
             return [(path, Expected(TypeAt(root, path)))];
         return [(path, message)];
     }
+
+    /// <summary>Why the reader stopped at its position, e.g. "not valid JSON (line 2, byte 1): '/' is an invalid start of a value."</summary>
+    /// <param name="quoteText">False for a file holding a secret: the reader's message may quote a piece of the text.</param>
+    public static string NotJson(JsonException failure, JsonException? syntax = null, bool quoteText = true)
+    {
+        var position = $"not valid JSON (line {failure.LineNumber + 1 ?? 0}, byte {failure.BytePositionInLine + 1 ?? 0})";
+        return quoteText ? $"{position}: {Plain((syntax ?? failure).Message)}" : position;
+    }
+
+    /// <summary>The path of member <paramref name="name"/> of the value at <paramref name="path"/>, written as the reader writes it.</summary>
+    public static string Member(string path, string name) =>
+        PlainName().IsMatch(name) ? $"{path}.{name}" : $"{path}['{name.Replace("'", "''", StringComparison.Ordinal)}']";
 
     private static string Expected(JsonTypeInfo? info)
     {
@@ -95,6 +109,9 @@ internal static partial class JsonDataErrors
 
     [GeneratedRegex(@"^The JSON value could not be converted to ")]
     private static partial Regex Unconvertible();
+
+    [GeneratedRegex("^[A-Za-z_][A-Za-z0-9_]*$")]
+    private static partial Regex PlainName();
 
     [GeneratedRegex(@"\.(?<name>[A-Za-z_][A-Za-z0-9_]*)|\[(?<index>\d+)\]|\['(?<name>(?:[^']|'')*)'\]")]
     private static partial Regex PathStep();

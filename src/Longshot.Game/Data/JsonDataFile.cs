@@ -13,15 +13,8 @@ internal sealed class JsonDataFile<T>(JsonSerializerOptions options, string topV
     /// <summary>The value of the file at <paramref name="path"/>; null exactly when there are problems.</summary>
     public (T? Value, IReadOnlyList<(string Path, string Reason)> Problems) Read(string path)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return (null, [("", "cannot be read: " + e.Message)]);
-        }
+        if (!DataFileText.TryRead(path, out var json, out var problem))
+            return (null, [("", problem)]);
         return Parse(json);
     }
 

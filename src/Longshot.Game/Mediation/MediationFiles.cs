@@ -17,15 +17,20 @@ public static class MediationFiles
     /// <summary>The running game's data folder, or null when it has none.</summary>
     public static string? DataFolder { get => DataFolderOfGame.Value; set => DataFolderOfGame.Value = value; }
 
-    /// <summary>The files named <paramref name="fileName"/> that exist, shipped first, then the data folder's.</summary>
+    /// <summary>
+    /// The entries named <paramref name="fileName"/> that exist, shipped first, then the data folder's. A folder of
+    /// that name is one too, so its reader reports it rather than passing it over.
+    /// </summary>
     public static IReadOnlyList<string> Layers(string fileName)
     {
         var layers = new List<string>(2);
         var shipped = Path.Combine(ShippedFolder, fileName);
-        if (File.Exists(shipped))
+        if (Exists(shipped))
             layers.Add(shipped);
-        if (DataFolder is { } folder && Path.Combine(folder, fileName) is var own && File.Exists(own))
+        if (DataFolder is { } folder && Path.Combine(folder, fileName) is var own && Exists(own))
             layers.Add(own);
         return layers;
     }
+
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 }

@@ -67,19 +67,7 @@ public sealed class MediationSettings
     {
         var settings = new MediationSettings();
         foreach (var path in MediationFiles.Layers(MediationFiles.SettingsFile))
-        {
-            string json;
-            try
-            {
-                json = File.ReadAllText(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"{path}: cannot be read ({e.Message}); its settings are left out");
-                continue;
-            }
-            MediationSettingsReader.Apply(settings, path, json);
-        }
+            MediationSettingsReader.Read(settings, path);
         return settings;
     }
 

@@ -1,11 +1,13 @@
 using System.Net;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Longshot.Game.Data;
 
 namespace VornakMediation;
 
 /// <summary>
-/// Reads one mediation.json strictly: every member must be a known setting of the right kind and form.
+/// Reads one mediation.json strictly: the file must be strict JSON (no comments, no trailing commas, no member
+/// given twice), or none of it applies, and every member must be a known setting of the right kind and form.
 /// Whatever is wrong is logged with the file and the JSON path and changes nothing, so a typo never stops
 /// the game from booting. Log lines name the setting, never its value (one of them is the SDK key).
 /// </summary>
@@ -15,17 +17,21 @@ internal static partial class MediationSettingsReader
 
     private delegate string? Leaf(JsonElement value);
 
-    public static void Apply(MediationSettings settings, string file, string json)
+    /// <summary>Applies the file at <paramref name="path"/>; one that cannot be read or is not strict JSON changes nothing.</summary>
+    public static void Read(MediationSettings settings, string path) =>
+        Apply(settings, path, StrictJsonDocument.Read(path, quoteText: false));
+
+    /// <summary>Applies <paramref name="json"/> as the file <paramref name="file"/>; the name only labels the log lines.</summary>
+    public static void Apply(MediationSettings settings, string file, string json) =>
+        Apply(settings, file, StrictJsonDocument.Parse(json, quoteText: false));
+
+    private static void Apply(MediationSettings settings, string file, (JsonDocument? Document, IReadOnlyList<(string Path, string Reason)> Problems) read)
     {
-        JsonDocument document;
-        try
+        // Only positions and paths: the file holds the SDK key, so no line quotes its text.
+        if (read.Document is not { } document)
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            // Only the position: the message may quote the file's text, and the file holds the SDK key.
-            Log.Warning($"{file}: is not JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}); its settings are left out");
+            foreach (var problem in read.Problems)
+                Log.Warning(StrictJsonDocument.Line(file, problem) + "; its settings are left out");
             return;
         }
         using (document)

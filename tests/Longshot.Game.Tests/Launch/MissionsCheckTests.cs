@@ -59,6 +59,37 @@ public class MissionsCheckTests
         Assert.Contains("longshot: ", errors, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("\"Bullets\": 6", 0, "1 sound, 0 problems")]
+    [InlineData("\"Bullets\": 0", 1, "0 sound, 1 problem")]
+    public void A_file_is_checked_on_its_own(string bullets, int exitCode, string summary)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("05-yard.json");
+        File.WriteAllText(path, MissionFileTests.Yard.Replace("\"Bullets\": 6", bullets, StringComparison.Ordinal));
+        // A neighbour that is not checked: only the named file is.
+        File.WriteAllText(folder.File("06-broken.json"), "{");
+
+        var (code, lines, _) = Run("missions", "check", path);
+
+        Assert.Equal(exitCode, code);
+        Assert.Equal(path + ": 1 mission file, " + summary, lines[^1]);
+        Assert.Equal(exitCode == 0 ? [] : ["05-yard.json: $.Bullets: must be at least 1, is 0"], lines[..^1]);
+    }
+
+    [Fact]
+    public void A_folder_named_like_a_mission_file_is_a_problem()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("01-yard.json"), MissionFileTests.Yard);
+        Directory.CreateDirectory(folder.File("02-drafts.json"));
+
+        var (code, lines, _) = Run("missions", "check", folder.Path);
+
+        Assert.Equal(1, code);
+        Assert.Equal(["02-drafts.json: is a folder, not a file", folder.Path + ": 2 mission files, 1 sound, 1 problem"], lines);
+    }
+
     [Fact]
     public void A_missing_folder_is_a_problem()
     {

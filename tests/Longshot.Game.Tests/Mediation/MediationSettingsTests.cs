@@ -69,6 +69,21 @@ public class MediationSettingsTests
     }
 
     [Fact]
+    public void With_no_remote_configuration_file_sound_the_fetch_fails_and_every_value_takes_its_default()
+    {
+        using var runtime = new GameRuntime();
+        using var log = Log.Capture();
+
+        var remote = RemoteConfigFile.Parse([("shipped.json", """{ "settings": { "a": 1, } }"""), ("own.json", "[1]")]);
+
+        Assert.False(remote.Succeeded);
+        Assert.Empty(remote.Settings);
+        var line = Assert.Single(log.Lines).Message;
+        Assert.Contains("shipped.json: $: not valid JSON (line 1", line, StringComparison.Ordinal);
+        Assert.Contains("own.json: $: must be an object", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_data_folders_file_overrides_the_shipped_one_member_by_member()
     {
         using var data = new TempFolder();

@@ -96,7 +96,7 @@ public class SDKManagerTests
     [InlineData("not json at all")]
     [InlineData("[1, 2]")]
     [InlineData("""{ "settings": 5 }""")]
-    public void A_server_file_that_is_not_sound_still_ends_the_fetch_and_every_setting_takes_its_default(string file)
+    public void A_data_folder_file_that_is_not_sound_still_ends_the_fetch_and_every_setting_stays_as_shipped(string file)
     {
         using var data = new TempFolder();
         File.WriteAllText(data.File(MediationFiles.RemoteConfigFile), file);
@@ -108,7 +108,7 @@ public class SDKManagerTests
         Assert.True(rig.Host.RunUntil(() => rig.Manager.AllSDKInitialized == InitializationProcess.Successfull, 5), "the layer never became ready");
         var m = rig.Manager;
         Assert.Equal(InitializationProcess.Successfull, m.RemoteValuesFetched);
-        // 120 is the remote default; the manager starts at 130.
+        // 120 is the shipped value (and the remote default); the manager starts at 130.
         Assert.Equal(120, m.PingThreshold);
         Assert.Equal(10, m.GAConfigValuesCallCounter);
         Assert.True(m.DeviceCheck && m.Banner && m.SquareBanner && m.InternetDialogue);

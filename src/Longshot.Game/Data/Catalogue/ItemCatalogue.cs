@@ -56,7 +56,7 @@ public sealed class ItemCatalogue
     /// <summary>The seven days of the calendar, day 0 first.</summary>
     public DailyRewardPlan[] Days { get; }
 
-    public static CatalogueFile Load(string path) => From(Path.GetFileName(path), format.Read(path));
+    public static CatalogueFile Load(string path) => From(Path.GetFileName(Path.TrimEndingDirectorySeparator(path)), format.Read(path));
 
     /// <summary>Reads <paramref name="json"/> as the file <paramref name="name"/>; the name only labels the problems.</summary>
     public static CatalogueFile Parse(string name, string json) => From(name, format.Parse(json));

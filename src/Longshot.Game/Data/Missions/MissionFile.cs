@@ -9,7 +9,7 @@ public sealed record MissionFile(string Name, MissionPlan? Plan, IReadOnlyList<M
 
     public bool IsSound => Plan is not null;
 
-    public static MissionFile Read(string path) => From(Path.GetFileName(path), format.Read(path));
+    public static MissionFile Read(string path) => From(Path.GetFileName(Path.TrimEndingDirectorySeparator(path)), format.Read(path));
 
     /// <summary>Reads <paramref name="json"/> as the file <paramref name="name"/>; the name only labels the problems.</summary>
     public static MissionFile Parse(string name, string json) => From(name, format.Parse(json));

@@ -3,8 +3,8 @@ using Longshot.Game.Mission;
 namespace Longshot.Game.Data.Missions;
 
 /// <summary>
-/// The mission files of a folder, read in file-name order: the sound ones make the mission list, the others are
-/// reported and left out. Two missions may not share a name (each names its environment scene).
+/// The mission files of a folder (or the one file a path names), read in file-name order: the sound ones make the
+/// mission list, the others are reported and left out. Two missions may not share a name (each names its environment scene).
 /// </summary>
 public sealed class MissionLibrary
 {
@@ -24,7 +24,7 @@ public sealed class MissionLibrary
 
     public string Folder { get; }
 
-    /// <summary>Every <c>*.json</c> file of the folder, in file-name order.</summary>
+    /// <summary>Every <c>*.json</c> entry of the folder, in file-name order; the one file when the path names a file.</summary>
     public IReadOnlyList<MissionFile> Files { get; }
 
     /// <summary>The plans of the sound files, in file-name order.</summary>
@@ -37,7 +37,8 @@ public sealed class MissionLibrary
         string[] paths;
         try
         {
-            paths = Directory.GetFiles(folder, "*.json");
+            // Every entry, folders too: a folder named like a mission file is reported, not passed over.
+            paths = File.Exists(folder) ? [folder] : Directory.GetFileSystemEntries(folder, "*.json");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -74,7 +74,7 @@ public sealed class DesktopRemoteConfig : IRemoteConfig
             return defaultValue;
         if (convert(value, out var result))
             return result;
-        Log.Warning($"{MediationFiles.RemoteConfigFile}: {RemoteConfigFile.SettingsSection}.{key}: must be {kind}; the default applies");
+        Log.Warning($"{MediationFiles.RemoteConfigFile}: $.{RemoteConfigFile.SettingsSection}.{key}: must be {kind}; the default applies");
         return defaultValue;
     }
 }

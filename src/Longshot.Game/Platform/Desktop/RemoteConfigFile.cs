@@ -1,13 +1,16 @@
 using System.Text.Json;
+using Longshot.Game.Data;
 using VornakMediation;
 
 namespace Longshot.Game.Platform.Desktop;
 
 /// <summary>
-/// The desktop's stand-in for the remote "server": content/remote-config.json, or the data folder's copy,
+/// The desktop's stand-in for the remote "server": content/remote-config.json, and the data folder's copy,
 /// whose members override the shipped ones. "settings" holds the remote settings of the mediation layer,
-/// "gameAnalytics" the second analytics service's remote values. A file that is not sound makes the whole
-/// read fail, as a server answering garbage would, and then every value takes its default.
+/// "gameAnalytics" the second analytics service's remote values. Each file is read as strictly as a mission
+/// file; one that cannot be read, is not strict JSON or is not an object is logged and left out, so the other's
+/// values stand. When neither can be read the fetch fails, as with a server answering garbage, and then every
+/// value takes its default.
 /// </summary>
 public sealed class RemoteConfigFile
 {
@@ -45,61 +48,58 @@ public sealed class RemoteConfigFile
         var layers = MediationFiles.Layers(MediationFiles.RemoteConfigFile);
         if (layers.Count == 0)
             return Failed($"no {MediationFiles.RemoteConfigFile} in {MediationFiles.ShippedFolder}");
-        var texts = new List<(string Path, string Json)>();
-        foreach (var path in layers)
-        {
-            try
-            {
-                texts.Add((path, File.ReadAllText(path)));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return Failed($"{path}: cannot be read ({e.Message})");
-            }
-        }
-        return Parse(texts);
+        return Merge(layers.Select(path => (path, StrictJsonDocument.Read(path))));
     }
 
     /// <summary>Reads the given files' texts in order, later members overriding earlier ones.</summary>
-    public static RemoteConfigFile Parse(IEnumerable<(string Path, string Json)> layers)
+    public static RemoteConfigFile Parse(IEnumerable<(string Path, string Json)> layers) =>
+        Merge(layers.Select(layer => (layer.Path, StrictJsonDocument.Parse(layer.Json))));
+
+    private static RemoteConfigFile Merge(IEnumerable<(string Path, (JsonDocument? Document, IReadOnlyList<(string Path, string Reason)> Problems) Read)> layers)
     {
         var settings = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         var gameAnalytics = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         var read = new List<string>();
-        foreach (var (path, json) in layers)
+        var refused = new List<string>();
+        foreach (var (path, (document, problems)) in layers)
         {
-            JsonElement root;
-            try
+            if (document is null)
             {
-                using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-                root = document.RootElement.Clone();
+                refused.AddRange(problems.Select(p => StrictJsonDocument.Line(path, p)));
+                continue;
             }
-            catch (JsonException e)
+            using (document)
             {
-                return Failed($"{path}: is not JSON ({e.Message})");
-            }
-            if (root.ValueKind != JsonValueKind.Object)
-                return Failed($"{path}: $: must be an object");
-            foreach (var member in root.EnumerateObject())
-            {
-                var section = member.Name switch
+                if (document.RootElement.ValueKind != JsonValueKind.Object)
                 {
-                    SettingsSection => settings,
-                    GameAnalyticsSection => gameAnalytics,
-                    _ => null,
-                };
-                if (section is null)
-                {
-                    Log.Warning($"{path}: $.{member.Name}: is not a section of the remote configuration; ignored");
+                    refused.Add($"{path}: $: must be an object");
                     continue;
                 }
-                if (member.Value.ValueKind != JsonValueKind.Object)
-                    return Failed($"{path}: $.{member.Name}: must be an object");
-                foreach (var value in member.Value.EnumerateObject())
-                    section[value.Name] = value.Value;
+                foreach (var member in document.RootElement.EnumerateObject())
+                {
+                    var section = member.Name switch
+                    {
+                        SettingsSection => settings,
+                        GameAnalyticsSection => gameAnalytics,
+                        _ => null,
+                    };
+                    if (section is null)
+                        Log.Warning($"{path}: $.{member.Name}: is not a section of the remote configuration; ignored");
+                    else if (member.Value.ValueKind != JsonValueKind.Object)
+                        Log.Warning($"{path}: $.{member.Name}: must be an object; the values in it are left as they were");
+                    else
+                    {
+                        foreach (var value in member.Value.EnumerateObject())
+                            section[value.Name] = value.Value.Clone();
+                    }
+                }
             }
             read.Add(path);
         }
+        if (read.Count == 0)
+            return Failed(string.Join("; ", refused));
+        foreach (var line in refused)
+            Log.Warning(line + "; its values are left out");
         return new RemoteConfigFile(true, "read " + string.Join(", ", read), settings, gameAnalytics);
     }
 
