@@ -40,7 +40,7 @@ public sealed class AdsOverlayScript : Behaviour
     {
         if (victoryClaimBtn is not null)
             victoryClaimBtn.interactable = false;
-        VictoryClaimAddGold *= Multiplier();
+        VictoryClaimAddGold = Wallet.Times(VictoryClaimAddGold, Multiplier());
         if (GlobalValues.CurrentLevel == 1)
         {
             addtiveScript?.GotoNextLevel();
