@@ -141,13 +141,16 @@ public sealed class UnlockAndTryScript : Behaviour
     /// <summary>One video fewer to go; true when that was the last one needed.</summary>
     private static bool CountDown(ItemData item, int id)
     {
-        var key = StoreKeys.VideosLeft(item.Name, id);
-        var left = Prefs.GetInt(key, 0) - 1;
+        var left = VideosLeft(item, id) - 1;
         if (left <= 0)
             return true;
-        Prefs.SetInt(key, left);
+        Prefs.SetInt(StoreKeys.VideosLeft(item.Name, id), left);
         return false;
     }
+
+    /// <summary>Videos still to watch: never more than the item asks for, nor fewer than none.</summary>
+    private static int VideosLeft(ItemData item, int id) =>
+        SavedNumbers.Int(StoreKeys.VideosLeft(item.Name, id), 0, 0, Math.Max(item.VideoCOunt, 0));
 
     private static void Label(ItemData item, int id, Text? label)
     {
@@ -156,7 +159,7 @@ public sealed class UnlockAndTryScript : Behaviour
         if (item.isTryWeapon)
             label.text = TryText;
         else if (item.UnlockyVideo)
-            label.text = UnlockText(Prefs.GetInt(StoreKeys.VideosLeft(item.Name, id), 0));
+            label.text = UnlockText(VideosLeft(item, id));
     }
 
     private static void WriteCounters(ItemData[] items)
