@@ -148,9 +148,15 @@ public sealed class UnlockAndTryScript : Behaviour
         return false;
     }
 
-    /// <summary>Videos still to watch: never more than the item asks for, nor fewer than none.</summary>
-    private static int VideosLeft(ItemData item, int id) =>
-        SavedNumbers.Int(StoreKeys.VideosLeft(item.Name, id), 0, 0, Math.Max(item.VideoCOunt, 0));
+    /// <summary>
+    /// Videos still to watch: the item's full count until one is watched (also for an item added to the catalogue
+    /// after the first run), and never more than that count nor fewer than none.
+    /// </summary>
+    private static int VideosLeft(ItemData item, int id)
+    {
+        var full = Math.Max(item.VideoCOunt, 0);
+        return SavedNumbers.Int(StoreKeys.VideosLeft(item.Name, id), full, 0, full);
+    }
 
     private static void Label(ItemData item, int id, Text? label)
     {
