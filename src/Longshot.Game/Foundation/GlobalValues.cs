@@ -86,8 +86,8 @@ public static class GlobalValues
             cut = cut[..^1];
         // The field ends at Return and takes no other control character either.
         cut = string.Concat(cut.Select(c => char.IsControl(c) ? ' ' : c));
-        SavedNumbers.ReportOnce(StoreKeys.PlayerName,
-            $"Saved value '{StoreKeys.PlayerName}' ({saved.Length} characters) does not fit the name field's {PlayerNameLength} on one line; it is shown as '{cut}'");
+        if (SavedNumbers.FirstReport(StoreKeys.PlayerName))
+            Log.Warning($"Saved value '{StoreKeys.PlayerName}' ({saved.Length} characters) does not fit the name field's {PlayerNameLength} on one line; it is shown as '{cut}'");
         return cut;
     }
 }

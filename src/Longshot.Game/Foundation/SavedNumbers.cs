@@ -19,7 +19,8 @@ public static class SavedNumbers
         var saved = Prefs.GetInt(key, defaultValue);
         if ((saved >= min && saved <= max) || saved == defaultValue)
             return saved;
-        ReportOnce(key, string.Create(CultureInfo.InvariantCulture, $"Saved value '{key}' = {saved} is outside {min} to {max}; {defaultValue} is used instead"));
+        if (FirstReport(key))
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Saved value '{key}' = {saved} is outside {min} to {max}; {defaultValue} is used instead"));
         return defaultValue;
     }
 
@@ -29,15 +30,11 @@ public static class SavedNumbers
         // NaN fails both comparisons.
         if ((saved >= min && saved <= max) || saved.Equals(defaultValue))
             return saved;
-        ReportOnce(key, string.Create(CultureInfo.InvariantCulture, $"Saved value '{key}' = {saved} is outside {min} to {max}; {defaultValue} is used instead"));
+        if (FirstReport(key))
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Saved value '{key}' = {saved} is outside {min} to {max}; {defaultValue} is used instead"));
         return defaultValue;
     }
 
-    /// <summary>Logs <paramref name="warning"/> about a saved <paramref name="key"/> the game cannot use, unless this game has said so already.</summary>
-    public static void ReportOnce(string key, string warning)
-    {
-        var reported = Reported.Value ??= new HashSet<string>(StringComparer.Ordinal);
-        if (reported.Add(key))
-            Log.Warning(warning);
-    }
+    /// <summary>True the first time this game asks about <paramref name="key"/>: a value the game cannot use is said once, and its message made only then.</summary>
+    public static bool FirstReport(string key) => (Reported.Value ??= new HashSet<string>(StringComparer.Ordinal)).Add(key);
 }
