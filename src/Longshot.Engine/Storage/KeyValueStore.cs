@@ -9,8 +9,9 @@ namespace Longshot.Engine.Storage;
 
 /// <summary>
 /// The saved state: typed values by key, held in memory and written to an SQLite file in one transaction per
-/// <see cref="Commit"/>. Reads never touch the disk. A damaged file is moved aside and a folder that cannot be
-/// used leaves the game running from memory; nothing here stops the game. Used from the game thread only.
+/// <see cref="Commit"/>. Reads never touch the disk. A damaged file, or one whose prefs table has another shape, is
+/// moved aside and a folder that cannot be used leaves the game running from memory; nothing here stops the game.
+/// Used from the game thread only.
 /// </summary>
 public sealed class KeyValueStore : IDisposable
 {
@@ -25,6 +26,25 @@ public sealed class KeyValueStore : IDisposable
     // SQLITE_CORRUPT, SQLITE_NOTADB: the file is there but is not a sound database.
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+
+    // What a prefs table of another shape answers with: SQLITE_ERROR (a view, no such column, no key to upsert on),
+    // SQLITE_CONSTRAINT (a CHECK or NOT NULL of its own), SQLITE_MISMATCH. SQLITE_BUSY and SQLITE_LOCKED: another
+    // program holds the file for now, which says nothing about its shape.
+    private const int SqliteError = 1;
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+    private const int SqliteConstraint = 19;
+    private const int SqliteMismatch = 20;
+
+    // The columns the store reads and writes: the key the table's one primary key, and a value column with no
+    // declared type (or BLOB, the same thing), so each value keeps the storage class it was written with.
+    private static readonly (string Name, string Type, bool PrimaryKey)[] Shape = [("key", "TEXT", true), ("type", "TEXT", false), ("value", "", false)];
+
+    // One value of each type, written and read back inside a transaction that is rolled back.
+    private static readonly (string Type, object Value, string Storage)[] Probes = [("int", 1L, "integer"), ("float", 0.5, "real"), ("string", "x", "text")];
+
+    // Written only inside the probe's transaction, which is always rolled back.
+    private const string ProbeKey = "\u0001probe";
 
     private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
@@ -209,7 +229,7 @@ public sealed class KeyValueStore : IDisposable
             if (damage is not null)
             {
                 var movedTo = DamagedFile.MoveAside(path);
-                Log.Error($"The settings file {path} is damaged ({damage}). It was moved to {movedTo} and the game starts with fresh settings.");
+                Log.Error($"The settings file {path} cannot be read ({damage}). It was moved to {movedTo} and the game starts with fresh settings.");
                 damage = TryConnect(path);
                 if (damage is not null)
                     throw new IOException($"a fresh settings file is damaged too ({damage})");
@@ -253,7 +273,10 @@ public sealed class KeyValueStore : IDisposable
         }
     }
 
-    /// <summary>Connects and loads; returns why the file is damaged, or null. Throws if the file cannot be used for another reason.</summary>
+    /// <summary>
+    /// Connects and loads; returns why the file cannot be read (damaged, or a prefs table of another shape), or null.
+    /// Throws if the file cannot be used for another reason.
+    /// </summary>
     private string? TryConnect(string path)
     {
         var connectionString = new SqliteConnectionStringBuilder
@@ -276,6 +299,13 @@ public sealed class KeyValueStore : IDisposable
             {
                 CloseConnection();
                 return "integrity check: " + check;
+            }
+            // A table of another shape would refuse every save, session after session: such a file is set aside too.
+            var shape = ShapeProblem();
+            if (shape is not null)
+            {
+                CloseConnection();
+                return shape;
             }
             Execute("PRAGMA journal_mode=WAL");
             Execute("PRAGMA synchronous=NORMAL");
@@ -312,6 +342,98 @@ public sealed class KeyValueStore : IDisposable
         while (reader.Read())
             problems.Add(reader.GetString(0));
         return problems is ["ok"] ? "ok" : string.Join("; ", problems.Take(3));
+    }
+
+    /// <summary>Why the file's prefs table cannot hold this store's values, or null when it can or is not there yet.</summary>
+    private string? ShapeProblem()
+    {
+        try
+        {
+            string? kind;
+            using (var command = connection!.CreateCommand())
+            {
+                command.CommandText = "SELECT type FROM sqlite_master WHERE name = 'prefs' COLLATE NOCASE AND type IN ('table', 'view', 'index')";
+                kind = command.ExecuteScalar() as string;
+            }
+            if (kind is null)
+                return null;
+            if (kind != "table")
+                return $"its prefs is {(kind == "index" ? "an" : "a")} {kind}, not a table";
+            var found = new List<(string Name, string Type, bool PrimaryKey)>();
+            using (var command = connection.CreateCommand())
+            {
+                command.CommandText = "PRAGMA table_xinfo(prefs)";
+                using var reader = command.ExecuteReader();
+                while (reader.Read())
+                {
+                    // A generated column is one the store never writes: it counts as a column of another shape.
+                    var generated = reader.GetInt64(6) != 0 ? " GENERATED" : "";
+                    found.Add((reader.GetString(1), reader.GetString(2) + generated, reader.GetInt64(5) != 0));
+                }
+            }
+            if (!SameShape(found))
+                return $"its prefs table has the columns {DescribeColumns(found)}, not {DescribeColumns(Shape)}";
+            return ProbeProblem();
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == SqliteError)
+        {
+            return "its prefs table cannot be read: " + e.Message;
+        }
+    }
+
+    private static bool SameShape(List<(string Name, string Type, bool PrimaryKey)> found) =>
+        found.Count == Shape.Length
+        && Shape.All(want => found.Any(c =>
+            c.Name.Equals(want.Name, StringComparison.OrdinalIgnoreCase)
+            && c.PrimaryKey == want.PrimaryKey
+            && (c.Type.Equals(want.Type, StringComparison.OrdinalIgnoreCase) || (want.Type == "" && c.Type.Equals("BLOB", StringComparison.OrdinalIgnoreCase)))));
+
+    private static string DescribeColumns(IEnumerable<(string Name, string Type, bool PrimaryKey)> columns) =>
+        "(" + string.Join(", ", columns.Select(c => string.Join(' ', new[] { c.Name, c.Type, c.PrimaryKey ? "PRIMARY KEY" : "" }.Where(p => p.Length > 0)))) + ")";
+
+    /// <summary>
+    /// Columns of the right names and types can still refuse a value (a CHECK or a trigger of their own): one value
+    /// of each type is written and read back, then rolled back. Null when every one went in as it was written.
+    /// </summary>
+    private string? ProbeProblem()
+    {
+        var probing = "int";
+        try
+        {
+            using var transaction = connection!.BeginTransaction();
+            using var write = connection.CreateCommand();
+            write.Transaction = transaction;
+            write.CommandText = UpsertSql;
+            var value = new SqliteParameter { ParameterName = "$v" };
+            write.Parameters.AddWithValue("$k", ProbeKey);
+            var type = write.Parameters.Add("$t", SqliteType.Text);
+            write.Parameters.Add(value);
+            using var read = connection.CreateCommand();
+            read.Transaction = transaction;
+            read.CommandText = "SELECT type, typeof(value) FROM prefs WHERE key = $k";
+            read.Parameters.AddWithValue("$k", ProbeKey);
+            foreach (var probe in Probes)
+            {
+                probing = probe.Type;
+                type.Value = probe.Type;
+                value.Value = probe.Value;
+                write.ExecuteNonQuery();
+                using var reader = read.ExecuteReader();
+                if (!reader.Read() || reader.GetValue(0) as string != probe.Type || reader.GetString(1) != probe.Storage)
+                    return $"its prefs table does not keep {(probing == "int" ? "an" : "a")} {probing} value as it was written";
+            }
+            transaction.Rollback();
+            return null;
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteError or SqliteConstraint or SqliteMismatch)
+        {
+            return $"its prefs table refuses {(probing == "int" ? "an" : "a")} {probing} value: {e.Message}";
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteBusy or SqliteLocked)
+        {
+            // Cannot try it now; the columns are right, and a commit that fails later is reported then.
+            return null;
+        }
     }
 
     private void Load()

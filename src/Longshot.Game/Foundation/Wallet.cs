@@ -29,7 +29,13 @@ public static class Wallet
     }
 
     /// <summary>The balance <see cref="Pay"/> would leave: full at <see cref="int.MaxValue"/> rather than wrapping round.</summary>
-    public static int AfterPay(int amount) => amount <= 0 ? Balance : (int)Math.Min((long)Balance + amount, int.MaxValue);
+    public static int AfterPay(int amount) => amount <= 0 ? Balance : Sum(Balance, amount);
+
+    /// <summary>Two amounts of coins together: full at <see cref="int.MaxValue"/> rather than wrapping round, never below 0.</summary>
+    public static int Sum(int a, int b) => (int)Math.Clamp((long)a + b, 0, int.MaxValue);
+
+    /// <summary>An amount of coins <paramref name="times"/> over: full at <see cref="int.MaxValue"/> rather than wrapping round, never below 0.</summary>
+    public static int Times(int amount, int times) => (int)Math.Clamp((long)amount * times, 0, int.MaxValue);
 
     /// <summary>Adds the coins. Nothing to add changes nothing; a negative amount is a fault and is refused.</summary>
     public static void Pay(int amount, string why)

@@ -101,12 +101,12 @@ public sealed class MainMenuManager_script : Behaviour
             Audio_Manager.instance?.PlaySound(SoundNames.ScreenPop);
             Trace.Record("menu", ("screen", "privacy"));
             Wallet.Empty("first_run");
-            Prefs.SetInt(StoreKeys.Rank, 0);
+            GlobalValues.Rank = 0;
         }
         ShowName();
         SetGoldTextValue();
         if (RankText is not null)
-            RankText.text = Prefs.GetInt(StoreKeys.Rank, 0).ToString(CultureInfo.InvariantCulture);
+            RankText.text = GlobalValues.Rank.ToString(CultureInfo.InvariantCulture);
         if (!EnteredBefore)
             Prefs.SetInt(StoreKeys.EnableLoadingScreen, 1);
         CustomAdsScript.Live?.ResetShowVideoDialogueBool();

@@ -38,14 +38,7 @@ public sealed class DailyRewardSystem : Behaviour
 
     protected override void Start()
     {
-        DayCounter = Prefs.GetInt(StoreKeys.DailyRewardsCount, 0);
-        // A damaged or hand-edited save must not index before the first day: such a calendar starts afresh.
-        if (DayCounter < 0)
-        {
-            Log.Warning($"Daily rewards: the stored count of claimed days is {DayCounter}; the calendar starts from day 1");
-            DayCounter = 0;
-            Prefs.SetInt(StoreKeys.DailyRewardsCount, 0);
-        }
+        DayCounter = StoredCount;
         if (DayCounter <= 0)
         {
             SetTimer(0, 0, 0);
@@ -56,7 +49,8 @@ public sealed class DailyRewardSystem : Behaviour
         for (var i = 0; i < AllDailyRewardsBtnData.Length; i++)
         {
             var key = StoreKeys.DailyRewardDay(i);
-            var stored = Prefs.GetInt(key, -1);
+            // -1: not saved yet, or a state that is none of the three.
+            var stored = SavedNumbers.Int(key, -1, (int)DailyRewardStatus.Next, (int)DailyRewardStatus.Claimed);
             if (stored == -1)
                 Prefs.SetInt(key, (int)DailyRewardStatus.Next);
             AllDailyRewardsBtnData[i].Rewardis = stored switch
@@ -123,21 +117,26 @@ public sealed class DailyRewardSystem : Behaviour
         ShowTimer(n => n.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary><see cref="TimeDiff"/> = now minus the stored time of the last claim; zero if that time cannot be read.</summary>
+    /// <summary><see cref="TimeDiff"/> = now minus the stored time of the last claim; zero if that time cannot be read or is still to come.</summary>
     public void GetTimeDifference()
     {
         var text = Prefs.GetString(StoreKeys.DailyRewardsDateTime, "");
-        if (TryReadStoredTime(text, out var then))
+        var now = Clock.Now;
+        var readable = TryReadStoredTime(text, out var then);
+        if (readable && then <= now)
         {
-            TimeDiff = Clock.Now - then;
+            TimeDiff = now - then;
             return;
         }
         TimeDiff = TimeSpan.Zero;
-        if (reportedUnreadable != text)
-        {
-            reportedUnreadable = text;
+        if (reportedUnreadable == text)
+            return;
+        reportedUnreadable = text;
+        // A claim cannot have been made later than now: the save was edited, or the clock was put back.
+        if (readable)
+            Log.Warning($"Daily rewards: the stored claim time '{text}' is later than now; the timer counts as if it were now");
+        else
             Log.Error($"Daily rewards: the stored claim time '{text}' cannot be read as a date and time");
-        }
     }
 
     /// <summary>Reads the time as written now, or as an older build or another culture may have written it.</summary>
@@ -146,14 +145,21 @@ public sealed class DailyRewardSystem : Behaviour
         || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out time)
         || DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out time);
 
-    private int CurrentDay => TestingMode ? TestDay : Prefs.GetInt(StoreKeys.DailyRewardsCount, 0);
+    private int CurrentDay => TestingMode ? TestDay : StoredCount;
 
-    /// <summary>Today comes before the stored day from which the next day is claimable.</summary>
+    /// <summary>Days claimed so far; a count below 0 or past the last day is a damaged save, and the calendar starts afresh.</summary>
+    private static int StoredCount => SavedNumbers.Int(StoreKeys.DailyRewardsCount, 0, 0, Days);
+
+    /// <summary>
+    /// Today comes before the stored day from which the next day is claimable. That day is at most tomorrow, as a claim
+    /// stores it: a later one (a year to come, a day past tomorrow) would hold the calendar shut, so the day is due.
+    /// </summary>
     private static bool DateNotReached()
     {
         var now = Clock.Now;
-        var year = Prefs.GetInt(StoreKeys.DailyRewardsYear, 0);
-        return now.Year < year || (now.Year == year && now.DayOfYear < Prefs.GetInt(StoreKeys.DailyRewardsDay, 0));
+        var year = SavedNumbers.Int(StoreKeys.DailyRewardsYear, 0, 1, now.Year);
+        var day = SavedNumbers.Int(StoreKeys.DailyRewardsDay, 0, 1, year == now.Year ? now.DayOfYear + 1 : 367);
+        return year == now.Year && now.DayOfYear < day;
     }
 
     private static void StoreDate(DateTime now, int daysAhead)

@@ -320,15 +320,8 @@ public sealed class LoadOutForHumanPlayer : Behaviour
         Bulletid = StoredIndex(StoreKeys.BulletId, AllBullets.Length);
     }
 
-    /// <summary>A stored index, or item 0 when it points outside the catalogue (a save from a larger catalogue).</summary>
-    private static int StoredIndex(string key, int count)
-    {
-        var stored = Prefs.GetInt(key, 0);
-        if (stored >= 0 && stored < count)
-            return stored;
-        Log.Warning($"Loadout: stored {key} = {stored} is outside the catalogue of {count}; using item 0");
-        return 0;
-    }
+    /// <summary>A stored index, or item 0 when it points outside the catalogue (a save from a larger catalogue, or a damaged one).</summary>
+    private static int StoredIndex(string key, int count) => SavedNumbers.Int(key, 0, 0, count - 1);
 
     private void ReadOwnership()
     {

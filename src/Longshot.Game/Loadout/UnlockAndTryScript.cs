@@ -141,12 +141,21 @@ public sealed class UnlockAndTryScript : Behaviour
     /// <summary>One video fewer to go; true when that was the last one needed.</summary>
     private static bool CountDown(ItemData item, int id)
     {
-        var key = StoreKeys.VideosLeft(item.Name, id);
-        var left = Prefs.GetInt(key, 0) - 1;
+        var left = VideosLeft(item, id) - 1;
         if (left <= 0)
             return true;
-        Prefs.SetInt(key, left);
+        Prefs.SetInt(StoreKeys.VideosLeft(item.Name, id), left);
         return false;
+    }
+
+    /// <summary>
+    /// Videos still to watch: the item's full count until one is watched (also for an item added to the catalogue
+    /// after the first run), and never more than that count nor fewer than none.
+    /// </summary>
+    private static int VideosLeft(ItemData item, int id)
+    {
+        var full = Math.Max(item.VideoCOunt, 0);
+        return SavedNumbers.Int(StoreKeys.VideosLeft(item.Name, id), full, 0, full);
     }
 
     private static void Label(ItemData item, int id, Text? label)
@@ -156,7 +165,7 @@ public sealed class UnlockAndTryScript : Behaviour
         if (item.isTryWeapon)
             label.text = TryText;
         else if (item.UnlockyVideo)
-            label.text = UnlockText(Prefs.GetInt(StoreKeys.VideosLeft(item.Name, id), 0));
+            label.text = UnlockText(VideosLeft(item, id));
     }
 
     private static void WriteCounters(ItemData[] items)

@@ -159,8 +159,8 @@ public sealed partial class CustomAdsScript : Behaviour
     /// <summary>The play button's moment: a timed interstitial on every fifth mission.</summary>
     public void ShowAdOnPlayButtonSenario()
     {
-        var mission = Prefs.GetInt(StoreKeys.CurrentLevel, 0);
-        if (mission != 0 && mission % 5 == 0)
+        var mission = GlobalValues.CurrentLevel;
+        if (mission % 5 == 0)
             ShowNormalAdsWithTimer();
     }
 

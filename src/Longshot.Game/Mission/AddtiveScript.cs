@@ -24,14 +24,9 @@ public sealed class AddtiveScript : Behaviour
 
     protected override void Awake()
     {
+        // A damaged save reads as mission 1 (see GlobalValues), so the player is never held in a mission that cannot load.
         var saved = GlobalValues.CurrentLevel;
         var count = MissionSet.Count;
-        // A damaged save must not hold the player in a mission that cannot load: play the first one instead.
-        if (saved < 0)
-        {
-            Log.Warning($"Mission: the saved mission number {saved} is below 0; mission 1 is played");
-            saved = Math.Min(1, count - 1);
-        }
         var index = saved < count ? saved : Random.Range(0, Math.Max(count - 1, 1));
         foreach (var entry in MissionSet)
             entry.SetActive(false);

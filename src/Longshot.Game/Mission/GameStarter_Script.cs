@@ -13,7 +13,7 @@ public sealed class GameStarter_Script : Behaviour
     private IEnumerator Boot()
     {
         Prefs.SetInt(StoreKeys.MissionToMenu, 0);
-        Prefs.SetInt(StoreKeys.UserCounter, Prefs.GetInt(StoreKeys.UserCounter, 0) + 1);
+        GlobalValues.UserCounter++;
         Prefs.SetInt(StoreKeys.EnableLoadingScreen, 0);
         Prefs.SetInt(StoreKeys.AppOpenShownOnMainMenu, 0);
         CustomAdsScript.Instance!.StartMediationPlugin();

@@ -40,7 +40,7 @@ public sealed class AdsOverlayScript : Behaviour
     {
         if (victoryClaimBtn is not null)
             victoryClaimBtn.interactable = false;
-        VictoryClaimAddGold *= Multiplier();
+        VictoryClaimAddGold = Wallet.Times(VictoryClaimAddGold, Multiplier());
         if (GlobalValues.CurrentLevel == 1)
         {
             addtiveScript?.GotoNextLevel();
@@ -131,7 +131,7 @@ public sealed class AdsOverlayScript : Behaviour
     public void PauseBtn_Call_ShowAds() => CustomAdsScript.Live?.ShowIntersitial(InterstitialType.Mediation, true, true);
 
     /// <summary>The app-open advert greets a returning player only, never the first launch.</summary>
-    public void ShowAppOpen() => CustomAdsScript.Live?.AppOpenForMainMenu(Prefs.GetInt(StoreKeys.UserCounter, 0) > 1, 1.5f);
+    public void ShowAppOpen() => CustomAdsScript.Live?.AppOpenForMainMenu(GlobalValues.UserCounter > 1, 1.5f);
 
     private static bool Shown(GameObject? marker) => marker is not null && marker.activeInHierarchy;
 

@@ -268,16 +268,17 @@ public sealed class GameManager : Behaviour
 
     public void AddValueToGoldEvent()
     {
-        var bonus = TotalExplotionShots * ExplotionMultiplier + HeadShotMultiplier * TotalHeadShots;
+        // Coin sums stay at the most there can be rather than wrapping round to a payout below 0.
+        var bonus = Wallet.Sum(Wallet.Times(TotalExplotionShots, ExplotionMultiplier), Wallet.Times(HeadShotMultiplier, TotalHeadShots));
         // The header shows the balance as the payout will leave it.
         if (IsWin)
         {
-            MissionWinMoney += bonus;
+            MissionWinMoney = Wallet.Sum(MissionWinMoney, bonus);
             SetText(WHeaderMoney, Wallet.AfterPay(MissionWinMoney));
         }
         else
         {
-            MissionLoseMoney += bonus;
+            MissionLoseMoney = Wallet.Sum(MissionLoseMoney, bonus);
             SetText(LHeaderMoney, Wallet.AfterPay(MissionLoseMoney));
         }
     }

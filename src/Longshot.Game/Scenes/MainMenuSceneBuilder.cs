@@ -4,6 +4,7 @@ using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.Game.Art.Models;
 using Longshot.Game.Art.Sound;
+using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
@@ -212,7 +213,7 @@ public static class MainMenuSceneBuilder
         UiBuilder.Label("Title", screen, new Vector2(0, 140), "YOUR NAME", 52, Palette.Bone);
         var box = UiBuilder.Panel("NameField", screen, new Vector2(0, 20), new Vector2(640, 90), Palette.Night, UiSprite.RoundedRect);
         var field = box.gameObject.AddComponent<InputField>();
-        field.characterLimit = 16;
+        field.characterLimit = GlobalValues.PlayerNameLength;
         field.textComponent = UiBuilder.Label("Text", box.transform, Vector2.Zero, "", 40, Palette.Bone, FontStyle.Normal);
         field.textComponent.rectTransform.sizeDelta = new Vector2(600, 70);
         field.placeholder = UiBuilder.Label("Placeholder", box.transform, Vector2.Zero, "type a name", 40, Palette.Muted, FontStyle.Normal);

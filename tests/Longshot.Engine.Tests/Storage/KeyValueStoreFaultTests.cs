@@ -44,6 +44,75 @@ public sealed class KeyValueStoreFaultTests : IDisposable
         Assert.Equal(1, reopened.GetInt("fresh"));
     }
 
+    /// <summary>Tables the store cannot keep its values in, each made with one row of an earlier game in it.</summary>
+    public static TheoryData<string, string[]> OtherShapes => new()
+    {
+        { "a column missing", ["CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value NOT NULL) WITHOUT ROWID", "INSERT INTO prefs VALUES ('_Gold', 120)"] },
+        { "an extra column", ["CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value NOT NULL, note TEXT NOT NULL)", "INSERT INTO prefs VALUES ('_Gold', 'int', 120, 'x')"] },
+        { "no primary key", ["CREATE TABLE prefs (key TEXT NOT NULL, type TEXT NOT NULL, value NOT NULL)", "INSERT INTO prefs VALUES ('_Gold', 'int', 120)"] },
+        { "the primary key on the type", ["CREATE TABLE prefs (key TEXT NOT NULL, type TEXT PRIMARY KEY NOT NULL, value NOT NULL)", "INSERT INTO prefs VALUES ('_Gold', 'int', 120)"] },
+        { "a view", ["CREATE TABLE kv (k TEXT PRIMARY KEY, t TEXT, v)", "INSERT INTO kv VALUES ('_Gold', 'int', 120)", "CREATE VIEW prefs AS SELECT k AS key, t AS type, v AS value FROM kv"] },
+        { "an index of that name", ["CREATE TABLE kv (k TEXT PRIMARY KEY, t TEXT, v)", "INSERT INTO kv VALUES ('_Gold', 'int', 120)", "CREATE INDEX prefs ON kv (t)"] },
+        { "a key of numbers", ["CREATE TABLE prefs (key INTEGER PRIMARY KEY, type TEXT NOT NULL, value NOT NULL)", "INSERT INTO prefs VALUES (7, 'int', 120)"] },
+        { "values kept as text", ["CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value TEXT NOT NULL) WITHOUT ROWID", "INSERT INTO prefs VALUES ('_Gold', 'int', '120')"] },
+        { "a check that refuses floats", ["CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL CHECK (type IN ('int','string')), value NOT NULL) WITHOUT ROWID", "INSERT INTO prefs VALUES ('_Gold', 'int', 120)"] },
+        { "a trigger that refuses writes", ["CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value NOT NULL) WITHOUT ROWID", "INSERT INTO prefs VALUES ('_Gold', 'int', 120)", "CREATE TRIGGER frozen BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'read only'); END"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherShapes))]
+    public void A_prefs_table_of_another_shape_is_set_aside_and_a_fresh_file_keeps_what_is_set(string shape, string[] made)
+    {
+        MakeFile(made);
+        var schema = RawDb.Schema(DbPath);
+        using var log = Log.Capture();
+
+        using (var store = KeyValueStore.Open(DbPath))
+        {
+            Assert.True(store.IsPersistent, shape);
+            Assert.False(store.HasKey("_Gold"), shape);
+            store.SetInt("_Gold", 35);
+            store.SetFloat("Sensitivity", 0.5f);
+            store.SetString("PlayerName", "Vega");
+        }
+
+        var moved = DbPath + ".corrupt-" + Stamp;
+        Assert.Equal(schema, RawDb.Schema(moved));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(DbPath + " ", StringComparison.Ordinal) && l.Message.Contains(moved, StringComparison.Ordinal));
+        using var reopened = KeyValueStore.Open(DbPath);
+        Assert.Equal((35, 0.5f, "Vega"), (reopened.GetInt("_Gold"), reopened.GetFloat("Sensitivity"), reopened.GetString("PlayerName")));
+        Assert.Single(Directory.GetFiles(folder.Root, "settings.db.corrupt-*"));
+        Assert.Single(log.Lines);
+    }
+
+    /// <summary>Tables a player may make by hand that hold the values just as the game's own does.</summary>
+    public static TheoryData<string, string> SameShapes => new()
+    {
+        { "as the README gives it", "CREATE TABLE prefs (\n  key TEXT PRIMARY KEY NOT NULL,\n  type TEXT NOT NULL CHECK (type IN ('int','float','string')),\n  value NOT NULL) WITHOUT ROWID;" },
+        { "with a rowid", "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value NOT NULL)" },
+        { "in lower case, without constraints", "create table Prefs (Key text primary key, Type text, Value)" },
+        { "with the value a blob", "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value BLOB NOT NULL) WITHOUT ROWID" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SameShapes))]
+    public void A_prefs_table_of_the_same_shape_made_by_hand_is_kept(string shape, string made)
+    {
+        MakeFile([made, "INSERT INTO prefs (key, type, value) VALUES ('_Gold', 'int', 120)"]);
+        using var log = Log.Capture();
+
+        using (var store = KeyValueStore.Open(DbPath))
+        {
+            Assert.Equal(120, store.GetInt("_Gold"));
+            store.SetFloat("Sensitivity", 0.5f);
+        }
+
+        using var reopened = KeyValueStore.Open(DbPath);
+        Assert.Equal((120, 0.5f), (reopened.GetInt("_Gold"), reopened.GetFloat("Sensitivity")));
+        Assert.Empty(Directory.GetFiles(folder.Root, "settings.db.corrupt-*"));
+        Assert.True(log.Lines.Count == 0, $"{shape}: {string.Join("; ", log.Lines.Select(l => l.Message))}");
+    }
+
     [Fact]
     public void The_wal_and_shm_move_too_and_nothing_is_overwritten()
     {
@@ -126,6 +195,13 @@ public sealed class KeyValueStoreFaultTests : IDisposable
             store.Commit();
             Assert.Equal(2, Errors());
         }
+    }
+
+    private void MakeFile(string[] statements)
+    {
+        using var connection = RawDb.Open(DbPath);
+        foreach (var sql in statements)
+            RawDb.Execute(connection, sql);
     }
 
     private static void MakeDamagedFile(string path, string damage)

@@ -32,6 +32,19 @@ internal static class RawDb
         return rows;
     }
 
+    /// <summary>Every object of the file as it was made: its kind, name and statement.</summary>
+    public static string[] Schema(string path)
+    {
+        using var connection = Open(path);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT type || ' ' || name || ': ' || ifnull(sql, '') FROM sqlite_master ORDER BY name";
+        using var reader = command.ExecuteReader();
+        var objects = new List<string>();
+        while (reader.Read())
+            objects.Add(reader.GetString(0));
+        return [.. objects];
+    }
+
     public static string IntegrityCheck(string path)
     {
         using var connection = Open(path);

@@ -334,6 +334,67 @@ public class DailyRewardTests
         Assert.Equal(1, Prefs.GetInt(StoreKeys.DailyRewardsCount, 0));
     }
 
+    /// <summary>
+    /// Saves on 2026-03-10 (day 69) no claim would leave, with the day 1 claimed the day before unless it says
+    /// otherwise: the key said once, and the days as they then look. The last row is a sound save.
+    /// </summary>
+    public static TheoryData<string, (string Key, int Value)[], string?, string> CalendarSaves => new()
+    {
+        { "a count past the last day", [(StoreKeys.DailyRewardsCount, 8)], StoreKeys.DailyRewardsCount, "CNNNNNN" },
+        { "the largest count", [(StoreKeys.DailyRewardsCount, int.MaxValue)], StoreKeys.DailyRewardsCount, "CNNNNNN" },
+        { "a day in no state", [(StoreKeys.DailyRewardDay(3), 9)], StoreKeys.DailyRewardDay(3), "CNNNNNN" },
+        { "the next day in a year that never comes", [.. ClaimedYesterday, (StoreKeys.DailyRewardsYear, int.MaxValue)], StoreKeys.DailyRewardsYear, "DCNNNNN" },
+        { "the next day in next year", [.. ClaimedYesterday, (StoreKeys.DailyRewardsYear, 2027)], StoreKeys.DailyRewardsYear, "DCNNNNN" },
+        { "the next day long after tomorrow", [.. ClaimedYesterday, (StoreKeys.DailyRewardsDay, 300)], StoreKeys.DailyRewardsDay, "DCNNNNN" },
+        { "the next day before the first of the year", [.. ClaimedYesterday, (StoreKeys.DailyRewardsDay, -5)], StoreKeys.DailyRewardsDay, "DCNNNNN" },
+        { "the next day tomorrow", [.. ClaimedYesterday, (StoreKeys.DailyRewardsDay, 70)], null, "DNNNNNN" },
+    };
+
+    private static readonly (string Key, int Value)[] ClaimedYesterday =
+        [(StoreKeys.DailyRewardsCount, 1), (StoreKeys.DailyRewardDay(0), 2), (StoreKeys.DailyRewardsYear, 2026), (StoreKeys.DailyRewardsDay, 69)];
+
+    [Theory]
+    [MemberData(nameof(CalendarSaves))]
+    public void A_calendar_saved_out_of_its_range_offers_the_next_day_now_with_one_warning_instead_of_holding_shut(
+        string save, (string Key, int Value)[] stored, string? warned, string looks)
+    {
+        using var log = Log.Capture();
+        using var c = new Calendar("2026-03-10T10:00", before: () =>
+        {
+            Prefs.SetString(StoreKeys.DailyRewardsDateTime, "2026-03-09T12:00:00");
+            foreach (var (key, value) in stored)
+                Prefs.SetInt(key, value);
+        });
+        c.Frames(120);
+
+        Assert.True(looks == c.Looks, $"{save}: {c.Looks}");
+        var warnings = log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Message).ToList();
+        Assert.True(warned is null ? warnings.Count == 0 : warnings.Count == 1 && warnings[0].Contains($"'{warned}'", StringComparison.Ordinal),
+            $"{save}: {string.Join(" | ", warnings)}");
+        var waiting = looks.IndexOf('C');
+        c.Claim();
+        Assert.Equal(waiting < 0 ? [] : [$"{waiting} Coin"], c.Claims);
+    }
+
+    [Fact]
+    public void A_claim_time_saved_in_the_future_counts_down_from_now_with_one_warning()
+    {
+        using var log = Log.Capture();
+        using var c = new Calendar("2026-03-10T10:00", before: () =>
+        {
+            foreach (var (key, value) in ClaimedYesterday)
+                Prefs.SetInt(key, value);
+            Prefs.SetInt(StoreKeys.DailyRewardsDay, 70);
+            Prefs.SetString(StoreKeys.DailyRewardsDateTime, "2030-01-01T00:00:00");
+        });
+        c.Frames(120);
+
+        Assert.Equal(TimeSpan.Zero, c.System.TimeDiff);
+        Assert.Equal("23:59:59", c.Timer);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("2030-01-01T00:00:00", StringComparison.Ordinal));
+        Assert.Single(log.Lines);
+    }
+
     [Theory]
     [InlineData("2026-03-10T07:00:00", "03:00:00")]
     [InlineData("03/10/2026 07:00:00", "03:00:00")]

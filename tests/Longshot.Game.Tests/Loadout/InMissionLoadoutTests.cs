@@ -109,7 +109,7 @@ public class InMissionLoadoutTests
         var worn = mission.Worn();
         Assert.Equal((gun, bullet), (worn.Gun, worn.Bullet));
         Assert.Equal((0, 0), (Prefs.GetInt(StoreKeys.TryGun, 0), Prefs.GetInt(StoreKeys.TryBullet, 0)));
-        Assert.Equal(warnings, log.Lines.Count(l => l.Message.StartsWith("Loadout:", StringComparison.Ordinal)));
+        Assert.Equal(warnings, log.Lines.Count(l => l.Level == LogLevel.Warning));
     }
 
     [Fact]

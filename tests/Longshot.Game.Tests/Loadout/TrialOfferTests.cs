@@ -114,6 +114,40 @@ public class TrialOfferTests
         Assert.DoesNotContain(game.Traces, e => e.Name == "trial");
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 1)]
+    [InlineData(4, 1)]
+    [InlineData(-5, 1)]
+    [InlineData(int.MinValue, 1)]
+    [InlineData(null, 0)]
+    public void A_video_counter_saved_outside_the_item_s_count_or_not_at_all_counts_the_item_s_full_count(int? saved, int warnings)
+    {
+        using var game = new AdFacadeGame();
+        Make<AdsOverlayScript>("AdsOverlay");
+        var item = new ItemData { Name = "UnlockTest_", UnlockyVideo = true, VideoCOunt = 3 };
+        var (shop, offers) = ShopWithOffers(item);
+        if (saved is { } left)
+            Prefs.SetInt(StoreKeys.VideosLeft(item.Name, 1), left);
+        var carousel = CarouselOf(shop, offers, Kind.Gun);
+        using var log = Log.Capture();
+        game.Frames(1);
+
+        carousel.Display();
+        var labels = new List<string>();
+        for (var watched = 0; watched < 3; watched++)
+        {
+            game.Frames(1);
+            labels.Add(carousel.Label());
+            carousel.Watch();
+            VideoRunsToItsEnd();
+        }
+        game.Frames(1);
+
+        Assert.Equal([UnlockAndTryScript.UnlockText(3), UnlockAndTryScript.UnlockText(2), UnlockAndTryScript.UnlockText(1)], labels);
+        Assert.Equal((1, LoadOutState.Unlocked), (Prefs.GetInt(carousel.OwnedKey, 0), carousel.State()));
+        Assert.Equal(warnings, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("'UnlockTest_1'", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Only_a_locked_item_of_the_list_offers_a_video()
     {

@@ -43,13 +43,18 @@ public class MissionLoaderTests
     [Theory]
     [InlineData(-1)]
     [InlineData(-40)]
-    public void A_saved_number_below_0_from_a_damaged_save_plays_mission_1_with_one_warning(int saved)
+    [InlineData(0)]
+    [InlineData(100_000)]
+    [InlineData(int.MaxValue)]
+    public void A_saved_number_outside_1_to_99999_from_a_damaged_save_plays_mission_1_with_one_warning_and_a_win_saves_mission_2(int saved)
     {
         using var log = Log.Capture();
         var (runtime, _, loader, _) = Loader(10, saved);
         using (runtime)
         {
             Assert.Equal(2, loader.LevelNo);
+            loader.GoingToNextLevel();
+            Assert.Equal(2, Prefs.GetInt(StoreKeys.CurrentLevel));
             Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
         }
     }

@@ -51,6 +51,28 @@ public class AdsOverlayTests
         Assert.Equal(500 + paid, Prefs.GetInt(StoreKeys.Gold, 0));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue / 2, 500, int.MaxValue)]
+    [InlineData(int.MaxValue, 0, int.MaxValue)]
+    [InlineData(1000, int.MaxValue - 5, int.MaxValue)]
+    public void A_claim_multiplied_past_the_most_coins_there_can_be_pays_up_to_it_and_shows_no_figure_below_0(int claim, int balance, int after)
+    {
+        using var game = new AdFacadeGame();
+        var overlay = Overlay(false, false, true);
+        overlay.VictoryClaimAddGold = claim;
+        var manager = Manager(m => m.MissionWinMoney = 80);
+        GlobalValues.CurrentLevel = 2;
+        Prefs.SetInt(StoreKeys.Gold, balance);
+        game.Frames(1);
+
+        overlay.victoryClaimBtn!.onClick.Invoke();
+        OnRewardedComplete.instance!.GiveReward("admob");
+
+        Assert.Equal(after, Prefs.GetInt(StoreKeys.Gold, 0));
+        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), manager.WHeaderMoney!.text);
+        Assert.DoesNotContain("-", manager.WMoney!.text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_first_mission_s_claim_moves_on_at_once_with_the_win_money_and_asks_for_no_video()
     {

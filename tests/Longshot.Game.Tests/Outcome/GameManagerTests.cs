@@ -181,6 +181,51 @@ public class GameManagerTests
         Assert.Equal("2147483647", manager.WHeaderMoney!.text);
     }
 
+    /// <summary>
+    /// A mission's money and bonus past what a balance can hold, and where the pay leaves the coins: the money, head
+    /// shots, explosion kills, head-shot and explosion multipliers, the balance before, then the money shown with its
+    /// bonus and the balance after the pay.
+    /// </summary>
+    public static TheoryData<string, bool, int, int, int, int, int, int, int, int> Overflowing => new()
+    {
+        { "a head shot on the largest win", true, int.MaxValue - 5, 1, 0, 10, 20, 0, int.MaxValue, int.MaxValue },
+        { "a huge head-shot multiplier", true, 50, 3, 0, int.MaxValue, 20, 100, int.MaxValue, int.MaxValue },
+        { "a million explosion kills on a loss", false, 60, 0, 1_000_000, 10, 20_000, 100, int.MaxValue, int.MaxValue },
+        { "a plain win onto a nearly full balance", true, 200, 0, 0, 10, 20, int.MaxValue - 5, 200, int.MaxValue },
+        { "a bonus under the limit", true, 200, 2, 1, 10, 20, 100, 240, 340 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Overflowing))]
+    public void A_payout_past_the_most_coins_there_can_be_pays_up_to_it_and_never_wraps_round(
+        string name, bool win, int money, int headShots, int explosions, int headShotMultiplier, int explosionMultiplier, int before, int shown, int after)
+    {
+        using var game = new ComponentFixture();
+        MissionSounds();
+        Prefs.SetInt(StoreKeys.Gold, before);
+        var manager = Manager(m =>
+        {
+            (m.MissionWinMoney, m.MissionLoseMoney) = win ? (money, 0) : (0, money);
+            (m.HeadShotMultiplier, m.ExplotionMultiplier) = (headShotMultiplier, explosionMultiplier);
+        });
+        var loader = Make<Longshot.Game.Mission.AddtiveScript>("MissionLoader");
+        game.Frames(1);
+        (manager.TotalHeadShots, manager.TotalExplotionShots) = (headShots, explosions);
+        var start = game.Now;
+
+        End(manager, win);
+        game.Until(start + 4.6);
+        var header = (win ? manager.WHeaderMoney! : manager.LHeaderMoney!).text;
+        if (win)
+            loader.GotoNextLevel();
+        else
+            Wallet.Pay(manager.MissionLoseMoney, "lose");
+
+        Assert.Equal(shown, win ? manager.MissionWinMoney : manager.MissionLoseMoney);
+        Assert.Equal(after.ToString(CultureInfo.InvariantCulture), header);
+        Assert.True(after == Wallet.Balance, $"{name}: the pay left {Wallet.Balance}");
+    }
+
     [Theory]
     // Ends at 3 s, before the bonus; the header gets it all the same.
     [InlineData(2, 0.5f, "50")]

@@ -40,6 +40,49 @@ public class WindowShapeTests
             Assert.Equal(margin, (width - controls.Single(c => c.Label == corner).ScreenRect.xMax) / unit, 1f);
     }
 
+    /// <summary>Names saved longer than the name field takes, or on many lines, and what the menu shows of them.</summary>
+    public static TheoryData<string, string, int, int> LongNames => new()
+    {
+        { new string('W', 10_000), "WWWWWWWWWWWWWWWW", 1280, 720 },
+        { new string('W', 10_000), "WWWWWWWWWWWWWWWW", 800, 600 },
+        { string.Concat(Enumerable.Repeat("Line\n", 2_000)), "Line Line Line L", 1280, 720 },
+        // Characters of two UTF-16 units, the limit falling between the two halves of one.
+        { "A" + string.Concat(Enumerable.Repeat("\U0001F3AF", 5_000)), "A" + string.Concat(Enumerable.Repeat("\U0001F3AF", 7)), 1280, 720 },
+        { "WWWWWWWWWWWWWWWW", "WWWWWWWWWWWWWWWW", 800, 600 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongNames))]
+    public void A_saved_name_longer_than_the_name_field_shows_cut_and_the_main_screen_s_buttons_stay_clickable(string saved, string shown, int width, int height)
+    {
+        var store = MenuSetup.AfterFirstRun();
+        store.SetString(Longshot.Game.Foundation.StoreKeys.PlayerName, saved);
+        using var runtime = new GameRuntime(1, store);
+        Screen.SetSize(width, height);
+        using var log = Log.Capture();
+        var host = MenuSetup.Open(runtime);
+        var menu = MenuSetup.PastSplash(host);
+        host.RunFrames(2);
+
+        var controls = UiDump.Controls(UiSystem.Current).Where(c => MainScreen.Contains(c.Label)).ToList();
+        Assert.Equal(MainScreen.Order(), controls.Select(c => c.Label).Distinct().Order());
+        var name = menu.PlayerRankSet!.NameText!;
+        var drawn = DrawnLines(name);
+        Assert.All(controls, c =>
+        {
+            Assert.True(c.Reachable, $"{c.Label} cannot be clicked under a saved name of {saved.Length} characters");
+            Assert.False(drawn.Overlaps(c.ScreenRect), $"the name's lines {drawn} are drawn over {c.Label} at {c.ScreenRect}");
+        });
+        Assert.Equal(shown, name.text);
+
+        controls.Single(c => c.Label == "RANKS").Element!.GetComponent<Button>()!.onClick.Invoke();
+        host.RunFrames(2);
+        var you = Object.FindFirstObjectByType<Longshot.Game.Scenes.Screens.PlayerRowDisplay>()!;
+        Assert.True(you.isActiveAndEnabled);
+        Assert.Equal(shown, you.row!.NameText!.text);
+        Assert.Equal(saved == shown ? 0 : 1, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("'PlayerName'", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void The_pause_screen_keeps_its_title_and_controls_clear_of_the_square_banner_s_place_at_the_top()
     {
@@ -70,6 +113,15 @@ public class WindowShapeTests
         var words = offer.GetComponentsInChildren<Text>().Where(t => t.text.Length > 0).ToList();
         Assert.Contains(words, t => t.text == "TRIAL PACK");
         Assert.All(words, t => Assert.False(t.rectTransform.screenRect.Overlaps(banner), $"\"{t.text}\" at {t.rectTransform.screenRect} is under the banner at {banner}"));
+    }
+
+    /// <summary>Where a label's lines are drawn, as it lays them out: they may run past its rectangle.</summary>
+    private static Rect DrawnLines(Text label)
+    {
+        var unit = Canvas.ScaleFor(Screen.width, Screen.height);
+        var box = label.rectTransform.screenRect;
+        var (w, h) = (Math.Min(label.preferredWidth * unit, box.width), label.preferredHeight * unit);
+        return new Rect(box.center.X - w / 2f, box.center.Y - h / 2f, w, h);
     }
 
     /// <summary>The square banner: 300 x 250 dp (450 x 375 reference units) at the top centre.</summary>

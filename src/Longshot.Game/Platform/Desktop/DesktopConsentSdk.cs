@@ -1,4 +1,5 @@
 using Longshot.Engine.Storage;
+using Longshot.Game.Foundation;
 using Longshot.Game.Platform.Consent;
 using Longshot.Game.Platform.Devices;
 
@@ -30,7 +31,7 @@ public sealed class DesktopConsentSdk : IConsentSdk
 
     public ConsentStatus ConsentStatus
     {
-        get => (ConsentStatus)Prefs.GetInt(StatusKey, (int)ConsentStatus.Unknown);
+        get => (ConsentStatus)SavedNumbers.Int(StatusKey, (int)ConsentStatus.Unknown, (int)ConsentStatus.Unknown, (int)ConsentStatus.Obtained);
         private set => Prefs.SetInt(StatusKey, (int)value);
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Longshot.Engine.Storage;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 
@@ -15,6 +14,6 @@ public sealed class PlayerRowDisplay : Behaviour
         if (row?.NameText is { } name)
             name.text = GlobalValues.PlayerName;
         if (row?.RankText is { } rank)
-            rank.text = Prefs.GetInt(StoreKeys.Rank, 0).ToString(CultureInfo.InvariantCulture);
+            rank.text = GlobalValues.Rank.ToString(CultureInfo.InvariantCulture);
     }
 }

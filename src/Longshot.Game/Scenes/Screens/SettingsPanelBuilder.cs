@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.UI;
+using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Ui;
 using static Longshot.Game.Scenes.Screens.GameplayScreensBuilder;
@@ -65,11 +66,11 @@ public static class SettingsPanelBuilder
     {
         Label(parent, new Vector2(-160, y), new Vector2(400, 50), "Sensitivity", 36, Palette.Bone, TextAnchor.MiddleLeft);
         var slider = UiBuilder.Slider("SensitivitySlider", parent, new Vector2(-50, y - 70), new Vector2(520, 18), Row, 30, Tints);
-        slider.minValue = 0.1f;
-        slider.maxValue = 1f;
+        slider.minValue = GlobalValues.MinSensitivity;
+        slider.maxValue = GlobalValues.MaxSensitivity;
         // Hundredths: the value text reads 0.48, and what is stored is what it reads.
         slider.step = 0.01f;
-        slider.SetValueWithoutNotify(0.3f);
+        slider.SetValueWithoutNotify(GlobalValues.DefaultSensitivity);
         var value = Label(parent, new Vector2(290, y - 70), new Vector2(160, 50), "", 34, Palette.Amber);
         value.gameObject.name = "SensitivityValue";
         var readout = value.gameObject.AddComponent<SetTextOnValue>();
