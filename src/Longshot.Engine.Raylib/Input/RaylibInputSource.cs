@@ -3,6 +3,8 @@ using System.Text;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Raylib_cs;
+using GamepadButton = Raylib_cs.GamepadButton;
+using PadButton = Longshot.Engine.Input.GamepadButton;
 using Rl = Raylib_cs.Raylib;
 
 namespace Longshot.Engine.Raylib.Input;
@@ -18,8 +20,17 @@ public sealed class RaylibInputSource : IInputSource
     private const int Gamepad = 0;
     private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
+    // Raylib's pad buttons for ours, in the order of ours.
+    private static readonly GamepadButton[] PadButtons =
+    [
+        GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight,
+        GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp,
+        GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1, GamepadButton.MiddleLeft, GamepadButton.MiddleRight,
+    ];
+
     private readonly Dictionary<KeyboardKey, KeyCode> heldKeys = [];
     private readonly List<KeyboardKey> letGo = [];
+    private readonly bool[] padHeld = new bool[PadButtons.Length];
     private bool focused;
     // Polls whose pointer movement is a jump, not a drag. The first read comes before raylib has polled the
     // window at all and the second carries the cursor's move to the middle of the new window.
@@ -115,13 +126,30 @@ public sealed class RaylibInputSource : IInputSource
             heldKeys.Remove(raylibKey);
     }
 
-    private static void ReadGamepad(InputReport report)
+    private void ReadGamepad(InputReport report)
     {
         if (!Rl.IsGamepadAvailable(Gamepad))
         {
+            // The engine lets go of a vanished pad's buttons itself.
+            Array.Clear(padHeld);
             report.SetGamepad(false, 0f, Vector2.Zero);
             return;
         }
+        // Raylib knows the pad's buttons only as states, like the mouse's.
+        for (var i = 0; i < PadButtons.Length; i++)
+        {
+            var down = Rl.IsGamepadButtonDown(Gamepad, PadButtons[i]);
+            if (down == padHeld[i])
+                continue;
+            padHeld[i] = down;
+            if (down)
+                report.PressGamepadButton((PadButton)i);
+            else
+                report.ReleaseGamepadButton((PadButton)i);
+        }
+        report.SetLeftStick(new Vector2(
+            Rl.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
+            -Rl.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)));
         // raylib reports a trigger from -1 (at rest) to 1 (pulled).
         var trigger = (Rl.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger) + 1f) * 0.5f;
         if (Rl.IsGamepadButtonDown(Gamepad, GamepadButton.RightTrigger2))

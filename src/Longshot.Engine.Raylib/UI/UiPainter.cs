@@ -49,6 +49,8 @@ internal sealed unsafe class UiPainter(FontLibrary fonts)
                 DrawImage(command);
             else if (command.Text is not null)
                 DrawText(command);
+            else if (command.FocusRing)
+                DrawFocusRing(command);
             if (turned)
                 Rlgl.PopMatrix();
         }
@@ -130,6 +132,19 @@ internal sealed unsafe class UiPainter(FontLibrary fonts)
         SetClip(true, cut);
         ShapeIcons.Draw(image.sprite, ToScreen(rect), image.cornerRoundness, image.ringThickness, command.FlipX, color);
         SetClip(command.Clipped, command.Clip);
+    }
+
+    /// <summary>The keyboard focus: a light ring edged in black a little outside the control, plain on any colour.</summary>
+    private void DrawFocusRing(in UiDrawCommand command)
+    {
+        var r = command.Rect;
+        var thick = MathF.Max(2f, MathF.Round(MathF.Min(r.width, r.height) * 0.05f));
+        thick = MathF.Min(thick, 5f);
+        var outer = ToScreen(new Rect(r.x - thick * 3f, r.y - thick * 3f, r.width + thick * 6f, r.height + thick * 6f));
+        var inner = ToScreen(new Rect(r.x - thick * 2f, r.y - thick * 2f, r.width + thick * 4f, r.height + thick * 4f));
+        const float Roundness = 0.35f;
+        Rl.DrawRectangleRoundedLinesEx(outer, Roundness, Segments / 4, thick, new RlColor(0, 0, 0, 200));
+        Rl.DrawRectangleRoundedLinesEx(inner, Roundness, Segments / 4, thick, ToRaylib(command.Color));
     }
 
     private void DrawRadial(Image image, Rect rect, RlColor color)

@@ -20,10 +20,10 @@ public static class Input
     /// <summary>The characters typed this frame (printable ones; Backspace and Return are keys).</summary>
     public static string inputString => System.InputString;
 
-    /// <summary>A key or a mouse button is held.</summary>
+    /// <summary>A key, a mouse button or a gamepad button is held.</summary>
     public static bool anyKey => System.AnyKey;
 
-    /// <summary>A key or a mouse button went down this frame.</summary>
+    /// <summary>A key, a mouse button or a gamepad button went down this frame.</summary>
     public static bool anyKeyDown => System.AnyKeyDown;
 
     public static bool GetMouseButtonDown(int button) => System.GetMouseButtonDown(button);
@@ -37,6 +37,12 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => System.GetKeyDown(key);
 
     public static bool GetKeyUp(KeyCode key) => System.GetKeyUp(key);
+
+    public static bool GetGamepadButton(GamepadButton button) => System.GetGamepadButton(button);
+
+    public static bool GetGamepadButtonDown(GamepadButton button) => System.GetGamepadButtonDown(button);
+
+    public static bool GetGamepadButtonUp(GamepadButton button) => System.GetGamepadButtonUp(button);
 
     public static bool GetButtonDown(string buttonName) => VirtualControls.GetButtonDown(buttonName);
 

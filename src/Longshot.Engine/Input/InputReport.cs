@@ -42,6 +42,8 @@ public sealed class InputReport
 
     internal Vector2 RightStick { get; private set; }
 
+    internal Vector2 LeftStick { get; private set; }
+
     public void PressKey(KeyCode key) => switches.Add(new SwitchEvent(SwitchKind.Key, (int)key, true));
 
     public void ReleaseKey(KeyCode key) => switches.Add(new SwitchEvent(SwitchKind.Key, (int)key, false));
@@ -50,6 +52,10 @@ public sealed class InputReport
     public void PressMouseButton(int button) => switches.Add(new SwitchEvent(SwitchKind.MouseButton, button, true));
 
     public void ReleaseMouseButton(int button) => switches.Add(new SwitchEvent(SwitchKind.MouseButton, button, false));
+
+    public void PressGamepadButton(GamepadButton button) => switches.Add(new SwitchEvent(SwitchKind.GamepadButton, (int)button, true));
+
+    public void ReleaseGamepadButton(GamepadButton button) => switches.Add(new SwitchEvent(SwitchKind.GamepadButton, (int)button, false));
 
     /// <summary>The pointer is now at <paramref name="position"/>, having moved by <paramref name="delta"/> (they differ while the cursor is locked).</summary>
     public void MovePointer(Vector2 position, Vector2 delta)
@@ -93,6 +99,9 @@ public sealed class InputReport
         RightStick = connected ? rightStick : Vector2.Zero;
     }
 
+    /// <summary>The first gamepad's left stick, -1..1 with y up; read only while <see cref="SetGamepad"/> says it is connected.</summary>
+    public void SetLeftStick(Vector2 leftStick) => LeftStick = leftStick;
+
     internal void Begin(long frame, double time, CursorLockMode requestedLock)
     {
         Frame = frame;
@@ -104,6 +113,7 @@ public sealed class InputReport
         PointerDelta = Vector2.Zero;
         PointerJumped = false;
         Scroll = Vector2.Zero;
+        LeftStick = Vector2.Zero;
         FocusLost = false;
     }
 }

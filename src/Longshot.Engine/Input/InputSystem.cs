@@ -5,21 +5,26 @@ namespace Longshot.Engine.Input;
 
 /// <summary>
 /// The game's input: polls the installed source first thing each frame and holds what the frame sees, the
-/// pointer, mouse buttons, keys, wheel and typed text, and the virtual controls they drive. Headless games
-/// read <see cref="NullInputSource"/> until a host or a test installs another source.
+/// pointer, mouse buttons, keys, the first gamepad's buttons and left stick, wheel and typed text, and the virtual
+/// controls they drive. Headless games read <see cref="NullInputSource"/> until a host or a test installs another
+/// source.
 /// </summary>
 public sealed class InputSystem : IRuntimeService, IDisposable
 {
     private const int MouseButtonCount = 3;
+    private const int GamepadButtonCount = (int)GamepadButton.Start + 1;
 
     private readonly InputReport report = new();
     private readonly ButtonState[] mouseButtons = [new(), new(), new()];
     private readonly Dictionary<KeyCode, ButtonState> keys = [];
+    private readonly ButtonState[] padButtons = [.. Enumerable.Range(0, GamepadButtonCount).Select(_ => new ButtonState())];
     private GameRuntime? runtime;
     private Vector2 pointerPosition;
     private Vector2 pointerDelta;
     private Vector2 scrollDelta;
     private string typed = "";
+    private bool gamepadConnected;
+    private Vector2 leftStick;
 
     public static InputSystem Current => GameRuntime.Current.GetService<InputSystem>();
 
@@ -38,6 +43,12 @@ public sealed class InputSystem : IRuntimeService, IDisposable
     public Vector2 ScrollDelta => scrollDelta;
 
     public string InputString => typed;
+
+    /// <summary>A gamepad is connected (the first one is read).</summary>
+    public bool GamepadConnected => gamepadConnected;
+
+    /// <summary>The first gamepad's left stick, -1..1 with y up, as the pad reports it (no dead zone); zero without a pad.</summary>
+    public Vector2 LeftStick => leftStick;
 
     public bool AnyKey => Any(static s => s.Held);
 
@@ -63,6 +74,12 @@ public sealed class InputSystem : IRuntimeService, IDisposable
 
     public bool GetKeyUp(KeyCode key) => keys.TryGetValue(key, out var s) && s.WentUp;
 
+    public bool GetGamepadButton(GamepadButton button) => PadButton(button) is { Held: true };
+
+    public bool GetGamepadButtonDown(GamepadButton button) => PadButton(button) is { WentDown: true };
+
+    public bool GetGamepadButtonUp(GamepadButton button) => PadButton(button) is { WentUp: true };
+
     public bool GetMouseButton(int button) => MouseButton(button) is { Held: true };
 
     public bool GetMouseButtonDown(int button) => MouseButton(button) is { WentDown: true };
@@ -73,6 +90,9 @@ public sealed class InputSystem : IRuntimeService, IDisposable
         button is >= 0 and < MouseButtonCount ? mouseButtons[button] : null;
 
     internal ButtonState? Key(KeyCode key) => keys.GetValueOrDefault(key);
+
+    internal ButtonState? PadButton(GamepadButton button) =>
+        (int)button is >= 0 and < GamepadButtonCount ? padButtons[(int)button] : null;
 
     public void Dispose()
     {
@@ -87,11 +107,21 @@ public sealed class InputSystem : IRuntimeService, IDisposable
         Source.Poll(report);
         if (report.FocusLost)
             CancelAll();
+        // A pad pulled out lets go of its buttons without a release.
+        if (gamepadConnected && !report.GamepadConnected)
+        {
+            foreach (var s in padButtons)
+                s.Cancel();
+        }
+        gamepadConnected = report.GamepadConnected;
+        leftStick = gamepadConnected ? report.LeftStick : Vector2.Zero;
         foreach (var e in report.Switches)
             StateOf(e)?.Set(e.Down);
         foreach (var s in mouseButtons)
             s.Advance();
         foreach (var s in keys.Values)
+            s.Advance();
+        foreach (var s in padButtons)
             s.Advance();
         if (report.PointerPosition is { } position)
             pointerPosition = position;
@@ -105,6 +135,8 @@ public sealed class InputSystem : IRuntimeService, IDisposable
     {
         if (e.Kind == SwitchKind.MouseButton)
             return MouseButton(e.Code);
+        if (e.Kind == SwitchKind.GamepadButton)
+            return gamepadConnected ? PadButton((GamepadButton)e.Code) : null;
         var key = (KeyCode)e.Code;
         if (!keys.TryGetValue(key, out var state))
             keys[key] = state = new ButtonState();
@@ -117,6 +149,8 @@ public sealed class InputSystem : IRuntimeService, IDisposable
             s.Cancel();
         foreach (var s in keys.Values)
             s.Cancel();
+        foreach (var s in padButtons)
+            s.Cancel();
         Controls.Cancel();
     }
 
@@ -128,6 +162,11 @@ public sealed class InputSystem : IRuntimeService, IDisposable
                 return true;
         }
         foreach (var s in keys.Values)
+        {
+            if (test(s))
+                return true;
+        }
+        foreach (var s in padButtons)
         {
             if (test(s))
                 return true;

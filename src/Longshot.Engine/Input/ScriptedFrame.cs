@@ -39,6 +39,21 @@ public sealed class ScriptedFrame
     /// <summary>Connects the gamepad (if it was not) and holds its right trigger and stick from this frame on.</summary>
     public ScriptedFrame SetGamepad(float rightTrigger, Vector2 rightStick) => Add(_ => source.SetGamepad(true, rightTrigger, rightStick));
 
+    /// <summary>Connects the gamepad (if it was not) and presses one of its buttons.</summary>
+    public ScriptedFrame PressPad(GamepadButton button) => Add(r =>
+    {
+        source.ConnectGamepad();
+        r.PressGamepadButton(button);
+    });
+
+    public ScriptedFrame ReleasePad(GamepadButton button) => Add(r => r.ReleaseGamepadButton(button));
+
+    /// <summary>Press and release inside the one frame.</summary>
+    public ScriptedFrame TapPad(GamepadButton button) => PressPad(button).ReleasePad(button);
+
+    /// <summary>Connects the gamepad (if it was not) and holds its left stick from this frame on.</summary>
+    public ScriptedFrame SetLeftStick(Vector2 stick) => Add(_ => source.SetLeftStick(stick));
+
     public ScriptedFrame DisconnectGamepad() => Add(_ => source.SetGamepad(false, 0f, Vector2.Zero));
 
     public ScriptedFrame LoseFocus() => Add(r => r.LoseFocus());

@@ -15,6 +15,7 @@ public sealed class ScriptedInputSource : IInputSource
     private bool gamepadConnected;
     private float rightTrigger;
     private Vector2 rightStick;
+    private Vector2 leftStick;
 
     /// <summary>Where the scripted pointer is now.</summary>
     public Vector2 Pointer { get; private set; }
@@ -84,6 +85,7 @@ public sealed class ScriptedInputSource : IInputSource
             f.Run(report);
         }
         report.SetGamepad(gamepadConnected, rightTrigger, rightStick);
+        report.SetLeftStick(gamepadConnected ? leftStick : Vector2.Zero);
     }
 
     internal void MovePointer(InputReport report, Vector2 delta)
@@ -103,5 +105,15 @@ public sealed class ScriptedInputSource : IInputSource
         gamepadConnected = connected;
         rightTrigger = trigger;
         rightStick = stick;
+        if (!connected)
+            leftStick = Vector2.Zero;
+    }
+
+    internal void ConnectGamepad() => gamepadConnected = true;
+
+    internal void SetLeftStick(Vector2 stick)
+    {
+        gamepadConnected = true;
+        leftStick = stick;
     }
 }

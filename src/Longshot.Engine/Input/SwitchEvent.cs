@@ -4,7 +4,8 @@ internal enum SwitchKind
 {
     Key = 0,
     MouseButton = 1,
+    GamepadButton = 2,
 }
 
-/// <summary>One key or mouse button going down or up.</summary>
+/// <summary>One key, mouse button or gamepad button going down or up.</summary>
 internal readonly record struct SwitchEvent(SwitchKind Kind, int Code, bool Down);

@@ -5,19 +5,24 @@ namespace Longshot.Engine.Input;
 
 /// <summary>
 /// The touch controls of one game, worked out from the devices once per frame: the button "Fire1", the look
-/// axes "Mouse X" and "Mouse Y", and the track pad's pressed state.
+/// axes "Mouse X" and "Mouse Y", and the track pad's pressed state; and the interface's "Submit" (Return or the
+/// pad's A) and "Cancel" (Escape or the pad's B), the phone's back key.
 /// </summary>
 internal sealed class VirtualControlSet
 {
     public const string Fire1 = "Fire1";
     public const string MouseX = "Mouse X";
     public const string MouseY = "Mouse Y";
+    public const string SubmitButton = "Submit";
+    public const string CancelButton = "Cancel";
 
     private readonly ButtonState fireButton = new();
     private readonly ButtonState trackPad = new();
     private readonly ButtonState trigger = new();
     private readonly HashSet<(string Kind, string Name)> warnedNames = [];
     private InputBindings bindings = new();
+    private InputSystem? devices;
+    private bool cancelTaken;
     private bool gamepadConnected;
     // After focus loss the trigger counts again only once it has been let go.
     private bool triggerMustRest;
@@ -58,11 +63,11 @@ internal sealed class VirtualControlSet
 
     public void SetTrackPadPressed(bool pressed) => trackPad.Set(pressed);
 
-    public bool GetButton(string name) => IsButton(name) && FireHeld;
+    public bool GetButton(string name) => Button(name, static s => s.Held, FireHeld);
 
-    public bool GetButtonDown(string name) => IsButton(name) && FireDown;
+    public bool GetButtonDown(string name) => Button(name, static s => s.WentDown, FireDown);
 
-    public bool GetButtonUp(string name) => IsButton(name) && FireUp;
+    public bool GetButtonUp(string name) => Button(name, static s => s.WentUp, FireUp);
 
     public float GetAxis(string name)
     {
@@ -82,8 +87,13 @@ internal sealed class VirtualControlSet
         triggerMustRest = true;
     }
 
+    /// <summary>The interface used this frame's "Cancel" (it pressed a screen's way back): nothing else sees it.</summary>
+    internal void TakeCancel() => cancelTaken = true;
+
     internal void Update(InputSystem devices, InputReport report, float unscaledDeltaTime)
     {
+        this.devices = devices;
+        cancelTaken = false;
         var b = bindings;
         // A pad pulled out mid-press must not fire.
         if (gamepadConnected && !report.GamepadConnected)
@@ -128,10 +138,17 @@ internal sealed class VirtualControlSet
         return stick / length * scaled;
     }
 
-    private bool IsButton(string name)
+    private bool Button(string name, Func<ButtonState, bool> edge, bool fire)
     {
         if (name == Fire1)
-            return true;
+            return fire;
+        if (name is SubmitButton or CancelButton)
+        {
+            if (name == CancelButton && cancelTaken)
+                return false;
+            var (key, pad) = name == SubmitButton ? (KeyCode.Return, GamepadButton.A) : (KeyCode.Escape, GamepadButton.B);
+            return devices is not null && (devices.Key(key) is { } k && edge(k) || devices.PadButton(pad) is { } p && edge(p));
+        }
         WarnOnce(name, "button");
         return false;
     }

@@ -3,7 +3,8 @@ namespace Longshot.Engine.Input;
 /// <summary>
 /// The on-screen touch controls, driven on a desktop by the mouse, the keyboard and a gamepad (see
 /// <see cref="InputBindings"/>) as well as by the on-screen fire button and track pad widgets. The button is
-/// "Fire1"; the axes "Mouse X" and "Mouse Y" are look drags, read while "Fire1" is held or the scope is up.
+/// "Fire1"; the axes "Mouse X" and "Mouse Y" are look drags, read while "Fire1" is held or the scope is up. The
+/// buttons "Submit" (Return, the pad's A) and "Cancel" (Escape, the pad's B: back) are the interface's.
 /// Unknown names read as false or 0 and are reported once each.
 /// </summary>
 public static class VirtualControls

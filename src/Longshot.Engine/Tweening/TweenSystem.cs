@@ -6,7 +6,7 @@ namespace Longshot.Engine.Tweening;
 /// Steps the game's tweens once a frame in <see cref="GameRuntime.FrameEnded"/>: after the frame's scripts and
 /// destroys, so a tween made during the frame already moves by that frame's time, objects destroyed this frame
 /// end their tweens before they would be touched, and the drawn frame shows the new values. Tweens made by a
-/// completion callback begin on the next frame.
+/// completion callback begin on the next frame. While the application is paused they wait.
 /// </summary>
 public sealed class TweenSystem : IRuntimeService, IDisposable
 {
@@ -35,6 +35,10 @@ public sealed class TweenSystem : IRuntimeService, IDisposable
 
     internal void Tick()
     {
+        // The application paused (under a full-screen advert) stands still, its tweens too: real time or not, a
+        // coin must not land (and buzz) while the game is away.
+        if (runtime!.IsPaused)
+            return;
         if (arriving.Count > 0)
         {
             running.AddRange(arriving);

@@ -6,7 +6,8 @@ namespace Longshot.Engine.UI;
 /// <summary>
 /// A one-line text the player types into. A press on it gives it the focus; typed characters are added at
 /// the end (up to <see cref="characterLimit"/>, 0 for none), Backspace removes the last one, Return ends the
-/// edit, Escape ends it and puts back the text from before, and a press elsewhere ends it too.
+/// edit (and presses the main button of the field's <see cref="NavigableScreen"/>), Escape ends it and puts back
+/// the text from before, and a press elsewhere ends it too. The pad's A and B count as Return and Escape.
 /// <see cref="textComponent"/> shows the text with a blinking caret while focused; <see cref="placeholder"/>
 /// is shown while the text is empty.
 /// </summary>
@@ -95,6 +96,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (ui.submitThisFrame)
         {
             EndEdit(ui);
+            ui.SubmitFromField(this);
             return;
         }
         caretClock += Time.unscaledDeltaTime;

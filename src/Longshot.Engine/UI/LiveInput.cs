@@ -2,7 +2,7 @@ using Longshot.Engine.Input;
 
 namespace Longshot.Engine.UI;
 
-/// <summary>The real mouse and keyboard, read through the engine's input after it has polled this frame.</summary>
+/// <summary>The real mouse, keyboard and pad, read through the engine's input after it has polled this frame.</summary>
 internal static class LiveInput
 {
     public static PointerFrame Read(InputSystem input) => new()
@@ -15,7 +15,7 @@ internal static class LiveInput
         Scroll = input.ScrollDelta,
         Typed = input.InputString,
         Backspace = input.GetKeyDown(KeyCode.Backspace),
-        Submit = input.GetKeyDown(KeyCode.Return),
-        Cancel = input.GetKeyDown(KeyCode.Escape),
+        Submit = input.GetKeyDown(KeyCode.Return) || input.GetGamepadButtonDown(GamepadButton.A),
+        Cancel = input.GetKeyDown(KeyCode.Escape) || input.GetGamepadButtonDown(GamepadButton.B),
     };
 }

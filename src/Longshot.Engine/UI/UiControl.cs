@@ -11,4 +11,7 @@ public sealed record UiControl(string Label, string Name, string Kind, Rect Scre
 {
     /// <summary>The control's object, so a caller can tell which screen it belongs to.</summary>
     public GameObject? Element { get; init; }
+
+    /// <summary>The keyboard focus is on it, its ring showing.</summary>
+    public bool Focused { get; init; }
 }

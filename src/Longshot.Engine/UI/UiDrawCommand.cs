@@ -45,4 +45,7 @@ public readonly record struct UiDrawCommand
 
     /// <summary>Outline width in pixels; 0 for none.</summary>
     public float OutlinePixels { get; init; }
+
+    /// <summary>The keyboard focus ring round <see cref="Rect"/> (no image or text).</summary>
+    public bool FocusRing { get; init; }
 }

@@ -6,17 +6,23 @@ namespace Longshot.Engine.UI;
 /// <summary>
 /// What the interface draws this frame, in order: canvases by sorting order, each in hierarchy order (an
 /// element before its children, children in sibling order). Built without allocating once the lists have
-/// grown; texts are laid out here (from their cache when unchanged).
+/// grown; texts are laid out here (from their cache when unchanged). While the focus shows, a ring follows the
+/// focused control's drawing.
 /// </summary>
 public sealed class UiDrawList
 {
+    /// <summary>The focus ring's colour: a white that reads on the dark and the amber buttons alike (the painter edges it in black).</summary>
+    public static readonly Color FocusRingColor = Color.white;
+
     private readonly List<UiDrawCommand> commands = [];
+    private GameObject? focused;
 
     public IReadOnlyList<UiDrawCommand> Commands => commands;
 
     public void Build(UiSystem ui)
     {
         commands.Clear();
+        focused = ui.FocusedControl?.gameObject;
         var canvases = ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -31,6 +37,7 @@ public sealed class UiDrawList
         if (!go.activeInHierarchy)
             return;
         var rt = go.GetComponent<RectTransform>();
+        var (ownClip, ownClipped) = (clip, clipped);
         if (rt is not null)
         {
             var turn = go.transform.localRotation;
@@ -53,6 +60,9 @@ public sealed class UiDrawList
         var children = go.transform.children;
         for (var i = 0; i < children.Count; i++)
             Walk(children[i].gameObject, measurer, clip, clipped, rotation);
+        // Round the focused control and its label, under whatever is drawn over it.
+        if (go == focused && rt is not null)
+            commands.Add(new UiDrawCommand { Rect = rt.screenRect, Clip = ownClip, Clipped = ownClipped, Color = FocusRingColor, FocusRing = true, Scale = Vector2.One });
     }
 
     private void Add(Graphic g, RectTransform rt, Rect rect, ITextMeasurer measurer, Rect clip, bool clipped, float rotation)

@@ -23,7 +23,7 @@ public static class UiDump
 
     /// <summary>
     /// <c>{"window": [w, h], "controls": [{"label", "name", "kind", "rect": [x, y, w, h], "covered", "reachable",
-    /// "outside"}]}</c>; rectangles in pixels from the window's top-left corner, as a screenshot has them.
+    /// "outside", "focused"}]}</c>; rectangles in pixels from the window's top-left corner, as a screenshot has them.
     /// </summary>
     public static string ToJson(int width, int height, IEnumerable<UiControl> controls)
     {
@@ -52,6 +52,7 @@ public static class UiDump
                 json.WriteBoolean("covered", c.Covered);
                 json.WriteBoolean("reachable", c.Reachable);
                 json.WriteBoolean("outside", r.xMin < -0.5f || r.yMin < -0.5f || r.xMax > width + 0.5f || r.yMax > height + 0.5f);
+                json.WriteBoolean("focused", c.Focused);
                 json.WriteEndObject();
             }
             json.WriteEndArray();
@@ -70,7 +71,7 @@ public static class UiDump
             found.Add(new UiControl(Label(go), go.name, kind, rect.screenRect,
                 Covered: !Within(ui.TopmostDrawn(centre), go, alsoNothing: true),
                 Reachable: Within(ui.Raycast(centre), go, alsoNothing: false))
-            { Element = go });
+            { Element = go, Focused = ui.FocusedControl?.gameObject == go });
         }
         foreach (var child in go.transform.children)
             Collect(ui, child.gameObject, found);

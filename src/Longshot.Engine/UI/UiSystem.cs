@@ -9,7 +9,8 @@ namespace Longshot.Engine.UI;
 /// The game's interface: its canvases in drawing order, and the pointer, run first thing each frame. The
 /// pointer goes to the top-most element under it: the canvas with the highest sorting order, then the last
 /// drawn element (later siblings and children lie on top). Elements answer through the handler interfaces
-/// (<see cref="IPointerClickHandler"/> and the others).
+/// (<see cref="IPointerClickHandler"/> and the others). The keyboard and a gamepad work the front-most
+/// <see cref="NavigableScreen"/> after the pointer has had its turn.
 /// </summary>
 public sealed class UiSystem : IRuntimeService
 {
@@ -22,6 +23,7 @@ public sealed class UiSystem : IRuntimeService
     private readonly List<GameObject> hovered = [];
     private readonly List<GameObject> nextHovered = [];
     private readonly PointerEventData pointer = new();
+    private readonly UiNavigation navigation = new();
     private GameRuntime runtime = null!;
     private InputSystem input = null!;
     private bool sortPending;
@@ -55,6 +57,16 @@ public sealed class UiSystem : IRuntimeService
     public bool cancelThisFrame { get; private set; }
 
     public PointerEventData Pointer => pointer;
+
+    /// <summary>The keyboard or a pad was used last, not the mouse: the focus shows and the keys work the front screen.</summary>
+    public bool FocusVisible => navigation.FocusVisible;
+
+    /// <summary>The control the focus ring is drawn round: the selected one while the focus shows, else null.</summary>
+    public Selectable? FocusedControl =>
+        navigation.FocusVisible && IsLive(currentSelectedGameObject) && currentSelectedGameObject.GetComponent<Selectable>() is { isActiveAndEnabled: true } s ? s : null;
+
+    /// <summary>The screen the keys work now (see <see cref="NavigableScreen"/>); null while the mouse is in use or no screen has a control to use.</summary>
+    public NavigableScreen? FrontScreen => navigation.Front;
 
     /// <summary>Canvases in drawing order (lowest sorting order first, then in the order they came on).</summary>
     public IReadOnlyList<Canvas> Canvases
@@ -131,6 +143,13 @@ public sealed class UiSystem : IRuntimeService
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
+    internal void Register(NavigableScreen screen) => navigation.Register(screen);
+
+    internal void Unregister(NavigableScreen screen) => navigation.Unregister(screen);
+
+    /// <summary>Return in a text field: the field's screen answers with its main button.</summary>
+    internal void SubmitFromField(InputField field) => navigation.SubmitFromField(this, field);
+
     internal void SortingChanged() => sortPending = true;
 
     /// <summary>The nearest enabled component implementing <typeparamref name="T"/> on the object or up its parent chain.</summary>
@@ -154,7 +173,7 @@ public sealed class UiSystem : IRuntimeService
     private static bool IsLive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] GameObject? go) => go is not null && Object.IsAlive(go) && go.activeInHierarchy;
 
     /// <summary>Calls <paramref name="call"/> on every enabled <typeparamref name="T"/> of the object; a handler that throws is logged.</summary>
-    private static void Send<T>(GameObject? go, PointerEventData data, Action<T, PointerEventData> call) where T : class, IEventSystemHandler
+    internal static void Send<T>(GameObject? go, PointerEventData data, Action<T, PointerEventData> call) where T : class, IEventSystemHandler
     {
         if (!IsLive(go))
             return;
@@ -290,6 +309,8 @@ public sealed class UiSystem : IRuntimeService
             IsPressOnUi = false;
         if (currentSelectedGameObject is not null && !IsLive(currentSelectedGameObject))
             currentSelectedGameObject = null;
+        var mouseUsed = frame.Pressed || frame.Released || pointer.delta != Vector2.Zero || frame.Scroll != Vector2.Zero;
+        navigation.Run(this, input, mouseUsed, runtime.Time.unscaledTime);
     }
 
     /// <summary>A pressed or dragged element that was destroyed or switched off lets the pointer go.</summary>

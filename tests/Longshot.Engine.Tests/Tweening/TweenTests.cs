@@ -22,6 +22,26 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_tween_waits_while_the_application_is_paused_and_goes_on_from_there_its_callback_only_after()
+    {
+        using var game = new TestGame(Frame);
+        var value = 0f;
+        var done = 0;
+        Tween.To(() => value, v => value = v, 10f, 0.5f).OnComplete(() => done++);
+        game.Frames(2);
+
+        var advert = new object();
+        game.Runtime.HoldApplicationPause(advert);
+        game.Frames(10);
+        Assert.Equal(4f, value, 3);
+        Assert.Equal(0, done);
+        game.Runtime.ReleaseApplicationPause(advert);
+        game.Frames(3);
+        Assert.Equal(10f, value, 3);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
     public void A_tween_on_game_time_freezes_at_a_time_scale_of_zero_and_follows_the_scale()
     {
         using var game = new TestGame(Frame);
