@@ -137,11 +137,13 @@ public static class MainMenuSceneBuilder
         };
         for (var i = 0; i < column.Length; i++)
             UiBuilder.PinToNearestEdges(Button(column[i].Label, main.transform, new Vector2(-760, 300 - i * 92), new Vector2(300, 78), column[i].Color, column[i].OnClick), vertically: false);
-        ExitButton(root, main.transform, menu);
+        var exit = ExitButton(root, main.transform, menu);
+        // Back on the main screen asks whether to leave, as a phone's back key does.
+        ScreenNavigation.Navigable(main, main: play, back: exit);
         return main;
     }
 
-    private static void ExitButton(Transform root, Transform main, MainMenuManager_script menu)
+    private static Button ExitButton(Transform root, Transform main, MainMenuManager_script menu)
     {
         var screen = UiBuilder.Screen("ExitDialogue", 25);
         UiBuilder.Backdrop("Shade", screen, new Color(0, 0, 0, 0.7f));
@@ -149,11 +151,14 @@ public static class MainMenuSceneBuilder
         UiBuilder.Panel("Box", screen, new Vector2(0, -45), new Vector2(760, 380), Palette.Steel, UiSprite.RoundedRect);
         UiBuilder.Label("Question", screen, new Vector2(0, 35), "Leave the game?", 52, Palette.Bone);
         Button("YES", screen, new Vector2(-170, -125), new Vector2(260, 100), Palette.Amber, menu.ExitGame);
-        Bind(Button("NO", screen, new Vector2(170, -125), new Vector2(260, 100), Palette.Muted, menu.ExitNoButton).transform,
-            () => screen.gameObject.SetActive(false));
+        var no = Button("NO", screen, new Vector2(170, -125), new Vector2(260, 100), Palette.Muted, menu.ExitNoButton);
+        Bind(no.transform, () => screen.gameObject.SetActive(false));
+        // Staying is the safe answer: Return on the question as it opens must not quit.
+        ScreenNavigation.Navigable(screen.gameObject, back: no, first: no);
         screen.gameObject.SetActive(false);
-        Bind(UiBuilder.PinToNearestEdges(Button("EXIT", main, new Vector2(820, 470), new Vector2(200, 70), Palette.Steel, menu.ExitButtonPressed)).transform,
-            () => screen.gameObject.SetActive(true));
+        var exit = UiBuilder.PinToNearestEdges(Button("EXIT", main, new Vector2(820, 470), new Vector2(200, 70), Palette.Steel, menu.ExitButtonPressed));
+        Bind(exit.transform, () => screen.gameObject.SetActive(true));
+        return exit;
     }
 
     private static GameObject Header(Transform root, MainMenuManager_script menu)
@@ -200,7 +205,8 @@ public static class MainMenuSceneBuilder
         UiBuilder.Label("Body", screen, new Vector2(0, 90), "We show adverts and count how the game is played.", 34, Palette.Muted, FontStyle.Normal);
         UiBuilder.Label("Body2", screen, new Vector2(0, 40), "Please read and accept our privacy policy to play.", 34, Palette.Muted, FontStyle.Normal);
         Button("PRIVACY POLICY", screen, new Vector2(0, -60), new Vector2(420, 70), Palette.Night, menu.OnPrivacyPolicy);
-        Button("ACCEPT", screen, new Vector2(0, -190), new Vector2(360, 110), Palette.Amber, menu.PrivacyPolicyAccept);
+        var accept = Button("ACCEPT", screen, new Vector2(0, -190), new Vector2(360, 110), Palette.Amber, menu.PrivacyPolicyAccept);
+        ScreenNavigation.Navigable(screen.gameObject, main: accept);
         screen.gameObject.SetActive(false);
         menu.PrivacyPolicyObj = screen.gameObject;
     }
@@ -227,6 +233,8 @@ public static class MainMenuSceneBuilder
             foreach (var o in menu.MainMenuShowCaseObjs)
                 o.SetActive(true);
         });
+        // The focus starts in the field, so a keyboard player types at once; Return there saves.
+        ScreenNavigation.Navigable(screen.gameObject, main: save, first: field);
         screen.gameObject.SetActive(false);
         menu.NameScreenPanal = screen.gameObject;
         menu.NameSaveBtn = save;

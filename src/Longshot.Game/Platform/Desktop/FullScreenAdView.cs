@@ -76,7 +76,7 @@ public sealed class FullScreenAdView : Behaviour
     protected override void Update()
     {
         // Escape is the back key: it answers the question with the video's own choice, else acts as the close control.
-        if (!finished && Input.GetKeyDown(KeyCode.Escape))
+        if (!finished && Input.GetButtonDown("Cancel"))
         {
             if (Confirming)
                 confirm!.SetActive(false);
@@ -167,6 +167,8 @@ public sealed class FullScreenAdView : Behaviour
         cross.raycastTarget = false;
         close.onClick.AddListener(PressClose);
         closeButton = close.gameObject;
+        // A pad player closes it as a mouse player would; it answers Escape and the pad's B itself (Update).
+        root.gameObject.AddComponent<NavigableScreen>().focusFirst = [close];
 
         switch (kind)
         {
@@ -211,6 +213,7 @@ public sealed class FullScreenAdView : Behaviour
         var resume = Button(card.transform, "ResumeVideoButton", new Vector2(210, -120), new Vector2(380, 100), creative.Accent, "RESUME VIDEO", creative.Background, 36);
         var panel = dim.gameObject;
         resume.onClick.AddListener(() => panel.SetActive(false));
+        panel.AddComponent<NavigableScreen>().focusFirst = [resume];
         confirm.SetActive(false);
     }
 

@@ -26,6 +26,8 @@ internal static class NativeModal
         var screen = UiBuilder.Screen(name, DialogOrder);
         Object.DontDestroyOnLoad(screen.gameObject);
         UiBuilder.Backdrop("Dim", screen, Dim);
+        // Its buttons take the keyboard and pad focus like the game's own screens'.
+        screen.gameObject.AddComponent<NavigableScreen>();
         var card = UiBuilder.Panel("Card", screen, Vector2.Zero, cardSize, Color.white, UiSprite.RoundedRect);
         card.cornerRoundness = 0.06f;
         return card;

@@ -44,6 +44,7 @@ public static class ChancePanelBuilder
         revive.onClick.AddListener(script.OnClaimBullets);
         var decline = GameplayScreensBuilder.TextButton(card, "NO THANKS", new Vector2(0, -320), new Vector2(320, 80), Palette.Muted);
         decline.onClick.AddListener(script.OnNothanksBtn);
+        ScreenNavigation.Navigable(panel, main: revive);
 
         // Opening the panel plays the countdown from an empty ring; the event starts the script's count.
         var animation = panel.AddComponent<Animation>();

@@ -84,6 +84,8 @@ public static class DailyRewardDialogueBuilder
         calendar.TimerText.rectTransform.sizeDelta = new Vector2(700, 70);
 
         var close = Button("CLOSE", screen, new Vector2(700, 270), new Vector2(150, 70), Palette.Steel);
+        // The focus starts on the day that waits to be claimed, if one does.
+        ScreenNavigation.Navigable(screen.gameObject, back: close, first: [.. calendar.AllDailyRewardsBtnData.Select(d => d.ClaimBtn!)]);
         return new DailyRewardDialogue(screen.gameObject, calendar, close);
     }
 

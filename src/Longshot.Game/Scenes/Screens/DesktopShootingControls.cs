@@ -10,8 +10,9 @@ namespace Longshot.Game.Scenes.Screens;
 
 /// <summary>
 /// The desktop side of the shooting controls: a mouse press fires only on the shooting area (never on a button),
-/// the mouse looks while the scope is up, and Esc or the right mouse button drops the scope (Esc pauses otherwise).
-/// Whatever covers the shooting area holds every control source, and the slow-motion flight holds them all, Esc too.
+/// the mouse looks while the scope is up, and Esc (or the pad's B) or the right mouse button drops the scope (Esc
+/// pauses otherwise, and resumes on the pause screen); the pad's Start pauses and resumes. Whatever covers the
+/// shooting area holds every control source, and the slow-motion flight holds them all, Esc too.
 /// </summary>
 public sealed class DesktopShootingControls : Behaviour
 {
@@ -42,10 +43,11 @@ public sealed class DesktopShootingControls : Behaviour
         VirtualControls.ScopeUp = aiming;
         if (slowmobullet.lstbult)
             return;
-        var escape = Input.GetKeyDown(KeyCode.Escape);
+        var escape = Input.GetButtonDown("Cancel");
+        var start = Input.GetGamepadButtonDown(GamepadButton.Start);
         if (aiming && (escape || Input.GetMouseButtonDown(1)) && !IsCovered())
             firing!.CancelAim();
-        else if (escape && pause is not null && !OverlaidFromOutside())
+        else if ((escape || start) && pause is not null && !OverlaidFromOutside())
         {
             if (pause.IsOpen)
                 pause.Resume();

@@ -100,6 +100,8 @@ public static class GameplayScreensBuilder
         claimUi.gameObject.SetActive(false);
         videoUi.gameObject.SetActive(false);
         FitCard(win.transform, [winVfx.transform, nextUi, claimUi, videoUi], [next, claim, claimVideo]);
+        // The plain way on first, the video offer a step away.
+        ScreenNavigation.Navigable(win, main: next, first: [next, claim]);
 
         var lose = Panel(root, "LosePanalObj", "MISSION FAILED", Alert);
         // A lost mission pays its consolation coins without a celebration.
@@ -113,6 +115,7 @@ public static class GameplayScreensBuilder
         var skip = TextButton(loseButtons, "SKIP MISSION", new Vector2(0, -240), new Vector2(520, 80), Signal);
         Icon(skip.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-220, 0);
         FitCard(lose.transform, [loseVfx.transform, loseButtons], [retry, menu, skip]);
+        ScreenNavigation.Navigable(lose, main: retry);
 
         // A canvas of its own above the control hint's, so a hint still up lies under the pause screen.
         var pauseCanvas = UiBuilder.Screen("PauseCanvas", PauseSortingOrder);
@@ -122,6 +125,8 @@ public static class GameplayScreensBuilder
         var pauseSettings = SettingsPanelBuilder.Fill(settings);
         var resume = TextButton(settings.transform, "RESUME", new Vector2(-200, -455), new Vector2(360, 84), Palette.Amber);
         var leave = TextButton(settings.transform, "MAIN MENU", new Vector2(200, -455), new Vector2(360, 84), Palette.Bone);
+        // Escape and the pad's B and Start resume through the mission's own controls (DesktopShootingControls).
+        ScreenNavigation.Navigable(settings, main: resume);
 
         var rate = Panel(root, "RateUsPanal", "ENJOYING THE HUNT?", Palette.Amber);
         Label(rate.transform, new Vector2(0, 60), new Vector2(800, 60), "Rate the game if you like it.", 34, Palette.Bone);
@@ -129,6 +134,7 @@ public static class GameplayScreensBuilder
             Icon(rate.transform, UiSprite.Star, new Vector2(70, 70), Palette.Amber).rectTransform.anchoredPosition = new Vector2(-180 + 90 * i, -60);
         var rateYes = TextButton(rate.transform, "YES", new Vector2(-200, -300), new Vector2(360, 90), Palette.Amber);
         var rateLater = TextButton(rate.transform, "LATER", new Vector2(200, -300), new Vector2(360, 90), Palette.Bone);
+        ScreenNavigation.Navigable(rate, main: rateYes, back: rateLater);
 
         var chance = Panel(root, "ChancePanal", "OUT OF BULLETS", Alert);
         // The offer comes up during play, under the HUD's top row: its card stops below the mission badge.

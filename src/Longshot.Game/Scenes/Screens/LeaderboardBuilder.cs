@@ -72,6 +72,7 @@ public static class LeaderboardBuilder
         player.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, -300);
         player.gameObject.AddComponent<PlayerRowDisplay>().row = player;
 
+        ScreenNavigation.Navigable(screen.gameObject, main: back, back: back);
         screen.gameObject.SetActive(false);
         return new LeaderboardScreen(screen.gameObject, player, back);
     }

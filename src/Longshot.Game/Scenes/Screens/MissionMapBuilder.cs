@@ -78,6 +78,7 @@ public static class MissionMapBuilder
         var locker = UiBuilder.Backdrop("ScreenLocker", screen.transform, new Color(0, 0, 0, 0));
         locker.gameObject.SetActive(false);
         map.ScreenLockerObj = locker.gameObject;
+        ScreenNavigation.Navigable(screen.gameObject, main: play, back: back);
         return new MissionMapScreen(screen.gameObject, play, back, map);
     }
 

@@ -140,6 +140,8 @@ public static class ShopBuilder
         back.onClick.AddListener(loadOut.GunBackBtnCheck);
         back.onClick.AddListener(loadOut.BulletBackBtnCheck);
         Tabs(s, [outfitCarousel.Panel.gameObject, gunCarousel.Panel.gameObject, bulletCarousel.Panel.gameObject]);
+        // The focus starts on what the tab on show offers: play with the item, or buy it.
+        ScreenNavigation.Navigable(screen.gameObject, back: back, first: [gunPlay, bulletPlay, outfitCarousel.Buy, gunCarousel.Buy, bulletCarousel.Buy]);
 
         screen.gameObject.SetActive(false);
         return new ShopScreen

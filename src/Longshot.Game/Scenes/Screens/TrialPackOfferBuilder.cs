@@ -44,6 +44,7 @@ public static class TrialPackOfferBuilder
         var tryButton = GameplayScreensBuilder.TextButton(bottom.transform, TryLabel, new Vector2(-220, -70), new Vector2(380, 96), Palette.Amber);
         GameplayScreensBuilder.Icon(tryButton.transform, UiSprite.Play, new Vector2(40, 40), Palette.Night).rectTransform.anchoredPosition = new Vector2(-150, 0);
         var noThanks = GameplayScreensBuilder.TextButton(bottom.transform, NoThanksLabel, new Vector2(220, -70), new Vector2(380, 96), Palette.Bone);
+        ScreenNavigation.Navigable(panel, main: tryButton);
 
         var showStage = panel.AddComponent<EnableDisableScript>();
         showStage.TurnOnObject_OnEnable = [stage];
