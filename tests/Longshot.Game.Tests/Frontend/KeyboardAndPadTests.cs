@@ -267,6 +267,68 @@ public class KeyboardAndPadTests
         Assert.Equal(1, pressed);
     }
 
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("pad B")]
+    [InlineData("pad Start")]
+    public void In_a_mission_escape_b_and_start_pause_and_on_the_pause_screen_resume(string how)
+    {
+        using var run = new MissionRun(savedMission: 1);
+        Assert.True(run.WaitForKillStop(), run.Describe());
+        var pause = Object.FindFirstObjectByType<PausePanelControl>()!;
+        void Press()
+        {
+            if (how == "Escape")
+                run.Script.Next.TapKey(KeyCode.Escape);
+            else
+                run.Script.Next.TapPad(how == "pad B" ? GamepadButton.B : GamepadButton.Start);
+            run.Host.RunFrames(3);
+        }
+
+        Press();
+        Assert.True(pause.IsOpen);
+        Assert.Equal(0f, Time.timeScale);
+        Press();
+        Assert.False(pause.IsOpen);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData("interstitial")]
+    [InlineData("app-open")]
+    public void Escape_under_a_full_screen_advert_is_the_adverts_and_leaves_the_menu_screen_under_it_alone(string kind)
+    {
+        using var screen = ScreenTable.Open("settings");
+        var script = Script(screen);
+        var ads = StandInAds.Start(screen.Host);
+        if (kind == "interstitial")
+        {
+            ads.Sdk.LoadInterstitial(StandInAds.Unit);
+            ScreenTable.Seconds(screen.Host, 0.3);
+            ads.Sdk.ShowInterstitial(StandInAds.Unit);
+        }
+        else
+        {
+            Longshot.Game.Platform.Ads.IAppOpenAd? appOpen = null;
+            ads.Mobile.LoadAppOpenAd(StandInAds.MobileUnit, 0, new Longshot.Game.Platform.Ads.AdRequest(), (ad, _) => appOpen = ad);
+            Assert.True(screen.Host.RunUntil(() => appOpen is not null, 3));
+            appOpen!.Show();
+        }
+        ScreenTable.Seconds(screen.Host, 0.4);
+        var advert = Object.FindFirstObjectByType<Longshot.Game.Platform.Desktop.FullScreenAdView>()!;
+        Assert.NotNull(advert.AdScreen);
+
+        script.Next.TapKey(KeyCode.Escape);
+        screen.Host.RunFrames(3);
+
+        Assert.True(screen.Front.activeInHierarchy, "Escape closed the settings under the advert");
+        // The interstitial cannot be closed before its countdown; the app-open advert goes at once.
+        Assert.Equal(kind == "interstitial", advert.AdScreen is not null);
+        script.Next.TapKey(KeyCode.Escape);
+        screen.Host.RunFrames(3);
+        Assert.Equal(kind == "interstitial", screen.Front.activeInHierarchy);
+    }
+
     /// <summary>The screen's scripted input: the mission's own, or one put in for the keys.</summary>
     private static ScriptedInputSource Script(OpenScreen screen)
     {
