@@ -22,6 +22,7 @@ internal sealed class UiNavigation
     private const float StickRest = 0.3f;
     // A sideways step costs twice a straight one: the control in line wins over a nearer one off to the side.
     private const float AcrossWeight = 2f;
+    private const float WedgeSlope = 2f;
 
     private static readonly (Direction Direction, KeyCode Key, GamepadButton Pad)[] Arrows =
     [
@@ -39,6 +40,7 @@ internal sealed class UiNavigation
     private Direction held;
     private float repeatAt;
     private Direction stick;
+    private Vector2? focusAt;
 
     internal enum Direction
     {
@@ -77,6 +79,7 @@ internal sealed class UiNavigation
         if (!FocusVisible)
         {
             front = null;
+            focusAt = null;
             return;
         }
 
@@ -88,10 +91,12 @@ internal sealed class UiNavigation
                 front.LastFocused = focus;
             front = current;
             focus = Pick(ui, front);
+            focusAt = null;
         }
         else if (focus is null || !Usable(ui, focus, front))
         {
-            focus = Pick(ui, front);
+            // A control that gave way to another in its place (a switch's on and off buttons) hands the focus on.
+            focus = InPlace(ui, front) ?? Pick(ui, front);
         }
         else if (fellBack && Preferred(ui, front) is { } preferred && preferred != focus)
         {
@@ -100,6 +105,8 @@ internal sealed class UiNavigation
             fellBack = false;
         }
         SetFocus(ui, focus);
+        if (focus is not null)
+            focusAt = focus.rectTransform.screenRect.center;
 
         if (cancel)
             Cancel(ui, input, focus);
@@ -213,13 +220,19 @@ internal sealed class UiNavigation
 
     /// <summary>
     /// The control the arrow leads to: one lying beyond the focus that way, the nearest by the gap to its edge, where
-    /// a sideways step counts double; none when nothing lies that way (the focus stays).
+    /// a sideways step counts double; one within a wedge about the arrow first, any beyond the focus that way if
+    /// none is; none when nothing lies that way (the focus stays).
     /// </summary>
     private Selectable? Nearest(UiSystem ui, Selectable focus, Direction direction)
     {
+        Collect(ui, front);
+        return Nearest(focus, direction, inWedge: true) ?? Nearest(focus, direction, inWedge: false);
+    }
+
+    private Selectable? Nearest(Selectable focus, Direction direction, bool inWedge)
+    {
         var way = Vector(direction);
         var from = focus.rectTransform.screenRect.center;
-        Collect(ui, front);
         Selectable? best = null;
         var bestCost = float.MaxValue;
         foreach (var c in controls)
@@ -233,6 +246,9 @@ internal sealed class UiNavigation
             var gap = nearest - from;
             var along = MathF.Max(Vector2.Dot(gap, way), 0f);
             var across = (gap - way * Vector2.Dot(gap, way)).Length();
+            // The wedge: no more than two steps sideways for one that way (a control below is not to the left).
+            if (inWedge && (along <= 0f || across > WedgeSlope * along))
+                continue;
             // Between equal gaps the nearer middle wins.
             var cost = along + AcrossWeight * across + Vector2.Distance(r.center, from) * 1e-3f;
             if (cost < bestCost)
@@ -251,6 +267,20 @@ internal sealed class UiNavigation
         Direction.Left => -Vector2.UnitX,
         _ => Vector2.UnitX,
     };
+
+    /// <summary>The control now lying where the focus was, if one does.</summary>
+    private Selectable? InPlace(UiSystem ui, NavigableScreen? screen)
+    {
+        if (focusAt is not { } at)
+            return null;
+        Collect(ui, screen);
+        foreach (var c in controls)
+        {
+            if (c.rectTransform.screenRect.Contains(at))
+                return c;
+        }
+        return null;
+    }
 
     /// <summary>Where the focus goes on a screen: back where it was, else the screen's first control, else the top-left one.</summary>
     private Selectable? Pick(UiSystem ui, NavigableScreen? screen)

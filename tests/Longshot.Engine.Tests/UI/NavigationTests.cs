@@ -66,6 +66,9 @@ public class NavigationTests
         keys.Button(screen, "wide bar", new(-100, -250), new(800, 40));
         keys.Button(screen, "below right", new(250, -330));
         keys.Button(screen, "top", new(0, 420));
+        // Top right, over a control below it that reaches out to its left.
+        keys.Button(screen, "corner", new(820, 470));
+        keys.Button(screen, "wide under the corner", new(700, 150), new(500, 80));
         screen.focusFirst = [centre];
         return screen;
     }
@@ -76,8 +79,10 @@ public class NavigationTests
     [InlineData("near right above", KeyCode.DownArrow, "wide bar")]
     [InlineData("wide bar", KeyCode.DownArrow, "below right")]
     [InlineData("left", KeyCode.LeftArrow, "left")]
-    [InlineData("top", KeyCode.UpArrow, "top")]
-    public void An_arrow_moves_the_focus_to_the_nearest_control_that_way_in_line_before_nearer_ones_off_to_the_side(string from, KeyCode arrow, string expected)
+    [InlineData("corner", KeyCode.LeftArrow, "top")]
+    [InlineData("top", KeyCode.UpArrow, "corner")]
+    [InlineData("corner", KeyCode.UpArrow, "corner")]
+    public void An_arrow_moves_the_focus_to_the_nearest_control_that_way_in_line_first_and_far_to_the_side_only_for_want_of_another(string from, KeyCode arrow, string expected)
     {
         using var keys = new Keys();
         Spread(keys);
@@ -193,6 +198,42 @@ public class NavigationTests
             keys.Tap(how == "Space" ? KeyCode.Space : KeyCode.Return);
 
         Assert.Equal(["top"], keys.Pressed);
+    }
+
+    [Fact]
+    public void A_control_that_gives_way_to_another_in_its_place_hands_it_the_focus_and_one_that_goes_leaves_it_to_the_screens_first()
+    {
+        using var keys = new Keys();
+        var screen = keys.Screen("Settings");
+        var on = keys.Button(screen, "on", new(0, 200));
+        var off = keys.Button(screen, "off", new(0, 200));
+        var close = keys.Button(screen, "close", new(0, -300));
+        var once = keys.Button(screen, "once", new(0, 0));
+        void Flip(Button from, Button to)
+        {
+            from.gameObject.SetActive(false);
+            to.gameObject.SetActive(true);
+        }
+        on.onClick.AddListener(() => Flip(on, off));
+        off.onClick.AddListener(() => Flip(off, on));
+        once.onClick.AddListener(() => once.gameObject.SetActive(false));
+        off.gameObject.SetActive(false);
+        screen.mainButton = close;
+        keys.Ui.Frames(1);
+        keys.Tap(KeyCode.UpArrow);
+        keys.Tap(KeyCode.UpArrow);
+        keys.Tap(KeyCode.UpArrow);
+        Assert.Equal("on", keys.Focus);
+
+        keys.Tap(KeyCode.Return);
+        Assert.Equal("off", keys.Focus);
+        keys.Tap(KeyCode.Return);
+        Assert.Equal("on", keys.Focus);
+
+        keys.Tap(KeyCode.DownArrow);
+        keys.Tap(KeyCode.Return);
+        Assert.Equal("close", keys.Focus);
+        Assert.Equal(["on", "off", "once"], keys.Pressed);
     }
 
     [Fact]
