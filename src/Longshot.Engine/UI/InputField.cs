@@ -7,13 +7,17 @@ namespace Longshot.Engine.UI;
 /// A one-line text the player types into. A press on it gives it the focus; typed characters are added at
 /// the end (up to <see cref="characterLimit"/>, 0 for none), Backspace removes the last one, Return ends the
 /// edit (and presses the main button of the field's <see cref="NavigableScreen"/>), Escape ends it and puts back
-/// the text from before, and a press elsewhere ends it too. The pad's A and B count as Return and Escape.
+/// the text from before, and a press elsewhere ends it too. The pad's A and B count as Return and Escape, and its
+/// d-pad or stick spells (see <see cref="Spell"/>).
 /// <see cref="textComponent"/> shows the text with a blinking caret while focused; <see cref="placeholder"/>
 /// is shown while the text is empty.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler
 {
     private const float CaretBlinkSeconds = 0.5f;
+
+    /// <summary>What the pad spells with, in the order its up and down go through them.</summary>
+    internal const string PadLetters = " ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
 
     private string textField = "";
     private string textBeforeEdit = "";
@@ -101,6 +105,37 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
         caretClock += Time.unscaledDeltaTime;
         Show();
+    }
+
+    /// <summary>
+    /// Typing with a pad, as an arcade machine takes a name: up and down turn the last letter through
+    /// <see cref="PadLetters"/> (an empty text starts at A), right adds a letter, left takes the last one away.
+    /// </summary>
+    internal void Spell(UiNavigation.Direction direction)
+    {
+        if (!isFocused)
+            return;
+        switch (direction)
+        {
+            case UiNavigation.Direction.Right:
+                SetText(textField + "A", notify: true);
+                break;
+            case UiNavigation.Direction.Left when textField.Length > 0:
+                SetText(textField[..^1], notify: true);
+                break;
+            case UiNavigation.Direction.Up or UiNavigation.Direction.Down:
+                if (textField.Length == 0)
+                {
+                    SetText("A", notify: true);
+                    break;
+                }
+                var at = PadLetters.IndexOf(char.ToUpperInvariant(textField[^1]), StringComparison.Ordinal);
+                var step = direction == UiNavigation.Direction.Up ? 1 : -1;
+                var next = at < 0 ? 'A' : PadLetters[(at + step + PadLetters.Length) % PadLetters.Length];
+                SetText(textField[..^1] + next, notify: true);
+                break;
+        }
+        caretClock = 0f;
     }
 
     private void EndEdit(UiSystem ui)

@@ -41,6 +41,8 @@ internal sealed class UiNavigation
     private float repeatAt;
     private Direction stick;
     private Vector2? focusAt;
+    // This frame's arrow came from the pad (the d-pad or the stick), not the keyboard.
+    private bool fromPad;
 
     internal enum Direction
     {
@@ -115,6 +117,9 @@ internal sealed class UiNavigation
         else if (space && wasVisible)
             // Space is the fire key too: it presses only a focus the player can see.
             Submit(ui, focus, spaceOnly: true);
+        else if (move != Direction.None && wasVisible && fromPad && focus is InputField { isFocused: true } field)
+            // No keys to type with: the pad spells the text a letter at a time.
+            field.Spell(move);
         else if (move != Direction.None && wasVisible && focus is not null)
             Move(ui, focus, move);
     }
@@ -433,15 +438,17 @@ internal sealed class UiNavigation
         var pressed = Direction.None;
         foreach (var (direction, key, pad) in Arrows)
         {
-            if (input.GetKeyDown(key) || input.GetGamepadButtonDown(pad))
-                pressed = direction;
+            if (input.GetKeyDown(key))
+                (pressed, fromPad) = (direction, false);
+            else if (input.GetGamepadButtonDown(pad))
+                (pressed, fromPad) = (direction, true);
         }
         var pushed = StickDirection(input.LeftStick);
         if (pushed != stick)
         {
             stick = pushed;
             if (pushed != Direction.None)
-                pressed = pushed;
+                (pressed, fromPad) = (pushed, true);
         }
         if (pressed != Direction.None)
         {
@@ -449,7 +456,7 @@ internal sealed class UiNavigation
             repeatAt = now + RepeatDelay;
             return pressed;
         }
-        if (held == Direction.None || !Held(input, held))
+        if (held == Direction.None || Held(input, held) is not { } byPad)
         {
             held = Direction.None;
             return Direction.None;
@@ -457,19 +464,21 @@ internal sealed class UiNavigation
         if (now < repeatAt)
             return Direction.None;
         repeatAt = now + RepeatInterval;
+        fromPad = byPad;
         return held;
     }
 
-    private bool Held(InputSystem input, Direction direction)
+    /// <summary>Whether the way is still held, and if so whether by the pad (rather than a key); null once let go.</summary>
+    private bool? Held(InputSystem input, Direction direction)
     {
-        if (stick == direction)
-            return true;
         foreach (var (d, key, pad) in Arrows)
         {
-            if (d == direction && (input.GetKey(key) || input.GetGamepadButton(pad)))
+            if (d == direction && input.GetKey(key))
+                return false;
+            if (d == direction && input.GetGamepadButton(pad))
                 return true;
         }
-        return false;
+        return stick == direction ? true : null;
     }
 
     private Direction StickDirection(Vector2 s)

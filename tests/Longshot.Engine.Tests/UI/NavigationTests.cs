@@ -325,6 +325,33 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_pad_spells_in_a_text_field_a_letter_at_a_time_while_the_keyboards_arrows_still_leave_it()
+    {
+        using var keys = new Keys();
+        var screen = keys.Screen("Name");
+        var field = UiFixture.Add<Image>(screen, "field", new(0, 100), new(500, 80)).gameObject.AddComponent<InputField>();
+        field.characterLimit = 3;
+        keys.Button(screen, "save", new(0, -100));
+        screen.focusFirst = [field];
+        keys.Ui.Frames(1);
+        keys.Pad(GamepadButton.A);
+        Assert.True(field.isFocused);
+
+        var spelt = new List<string>();
+        foreach (var way in new[] { GamepadButton.DPadUp, GamepadButton.DPadUp, GamepadButton.DPadRight, GamepadButton.DPadDown, GamepadButton.DPadDown, GamepadButton.DPadRight, GamepadButton.DPadRight, GamepadButton.DPadLeft })
+        {
+            keys.Pad(way);
+            spelt.Add(field.text);
+        }
+        Assert.Equal(["A", "B", "BA", "B ", "B9", "B9A", "B9A", "B9"], spelt);
+        Assert.Equal("field", keys.Focus);
+
+        keys.Tap(KeyCode.DownArrow);
+        Assert.Equal("save", keys.Focus);
+        Assert.Equal("B9", field.text);
+    }
+
+    [Fact]
     public void The_arrows_along_a_slider_move_it_by_a_twentieth_in_its_own_steps_and_across_it_leave_it()
     {
         using var keys = new Keys();

@@ -96,6 +96,30 @@ public class KeyboardAndPadTests
     }
 
     [Fact]
+    public void From_a_first_run_a_pad_alone_accepts_the_privacy_policy_spells_a_name_and_starts_a_mission()
+    {
+        using var player = new Player(KeyValueStore.InMemory());
+        var menu = MainMenuManager_script.Live!;
+
+        player.Pad(GamepadButton.A);
+        Assert.False(menu.PrivacyPolicyObj!.activeInHierarchy);
+        player.Pad(GamepadButton.DPadUp);
+        player.Pad(GamepadButton.DPadUp);
+        player.Pad(GamepadButton.DPadRight);
+        for (var i = 0; i < 14; i++)
+            player.Pad(GamepadButton.DPadUp);
+        player.Pad(GamepadButton.A);
+        Assert.False(menu.NameScreenPanal!.activeInHierarchy);
+        Assert.Equal("BO", GlobalValues.PlayerName);
+
+        Assert.True(player.Until(() => menu.MainScreenObjs!.activeInHierarchy, menu.SplashDelay + 1));
+        player.Host.RunFrames(2);
+        Assert.Equal("PLAYButton", Player.Focus);
+        player.Pad(GamepadButton.A);
+        Assert.True(player.InMission());
+    }
+
+    [Fact]
     public void Return_on_the_name_prompt_saves_only_a_name_and_escape_there_neither_closes_it_nor_keeps_what_was_typed()
     {
         var store = KeyValueStore.InMemory();
