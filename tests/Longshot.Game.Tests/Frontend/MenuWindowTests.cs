@@ -54,6 +54,46 @@ public class MenuWindowTests
         }
     });
 
+    [DisplayFact]
+    public void The_focus_ring_is_drawn_round_the_focused_button_once_a_key_is_pressed_and_not_before() => WindowThread.Run(() =>
+    {
+        using var runtime = new GameRuntime(2, MenuSetup.AfterFirstRun());
+        var script = new Longshot.Engine.Input.ScriptedInputSource();
+        runtime.GetService<Longshot.Engine.Input.InputSystem>().Install(script);
+        var host = MenuSetup.Open(runtime);
+        MenuSetup.PastSplash(host);
+        var play = Shown("PLAYButton");
+
+        var before = WindowShot.Take(host, 5, "Longshot focus ring test");
+        script.Next.TapKey(Longshot.Engine.Input.KeyCode.DownArrow);
+        var after = WindowShot.Take(host, 5, "Longshot focus ring test");
+        try
+        {
+            WindowShot.Keep(after, "focus-ring.png");
+            Assert.Equal(play.gameObject, UiSystem.Current.FocusedControl?.gameObject);
+            Assert.False(WhiteAbove(before, play), "a ring before any key");
+            Assert.True(WhiteAbove(after, play), "no ring over the focused button");
+        }
+        finally
+        {
+            Rl.UnloadImage(before);
+            Rl.UnloadImage(after);
+        }
+    });
+
+    /// <summary>A light pixel in the strip just over the middle of the element's top edge, where the ring runs.</summary>
+    private static bool WhiteAbove(Raylib_cs.Image shot, RectTransform element)
+    {
+        var r = element.screenRect;
+        for (var dy = 1; dy <= 24; dy++)
+        {
+            var c = Rl.GetImageColor(shot, (int)r.center.X, shot.Height - 1 - (int)(r.yMax + dy));
+            if (c.R > 230 && c.G > 230 && c.B > 230)
+                return true;
+        }
+        return false;
+    }
+
     private static RectTransform Shown(string button) =>
         Object.FindObjectsByType<Button>().Single(b => b.name == button).GetComponent<RectTransform>()!;
 
