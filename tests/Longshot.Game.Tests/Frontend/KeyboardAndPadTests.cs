@@ -317,6 +317,26 @@ public class KeyboardAndPadTests
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Fact]
+    public void Escape_on_the_rating_question_after_a_win_answers_later_and_goes_on_without_pausing()
+    {
+        using var run = new MissionRun(savedMission: 2);
+        Assert.True(run.WaitForKillStop(), run.Describe());
+        run.Player.LoadingNextLevel();
+        run.Wait(6);
+        // As NEXT puts it up after the fifth and tenth missions, over the win screen.
+        var rate = run.Loader.RateusDialogue!;
+        rate.SetActive(true);
+        run.Host.RunFrames(2);
+
+        run.Script.Next.TapKey(KeyCode.Escape);
+        run.Host.RunFrames(3);
+
+        Assert.False(Object.FindFirstObjectByType<PausePanelControl>()!.IsOpen);
+        // LATER goes on to the next mission.
+        Assert.True(run.RunUntil(() => GlobalValues.CurrentLevel == 3, 2), run.Describe());
+    }
+
     [Theory]
     [InlineData("interstitial")]
     [InlineData("app-open")]
