@@ -106,6 +106,9 @@ internal sealed class UiNavigation
             focus = preferred;
             fellBack = false;
         }
+        // With no screen for the keys in front (a mission's own controls), the pointer's choice is left alone.
+        if (front is null)
+            return;
         SetFocus(ui, focus);
         if (focus is not null)
             focusAt = focus.rectTransform.screenRect.center;

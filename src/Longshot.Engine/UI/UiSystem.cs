@@ -61,9 +61,10 @@ public sealed class UiSystem : IRuntimeService
     /// <summary>The keyboard or a pad was used last, not the mouse: the focus shows and the keys work the front screen.</summary>
     public bool FocusVisible => navigation.FocusVisible;
 
-    /// <summary>The control the focus ring is drawn round: the selected one while the focus shows, else null.</summary>
+    /// <summary>The control the focus ring is drawn round: the selected one while the focus shows on the front screen, else null.</summary>
     public Selectable? FocusedControl =>
-        navigation.FocusVisible && IsLive(currentSelectedGameObject) && currentSelectedGameObject.GetComponent<Selectable>() is { isActiveAndEnabled: true } s ? s : null;
+        navigation.Front is { } front && IsLive(currentSelectedGameObject) && currentSelectedGameObject.GetComponent<Selectable>() is { isActiveAndEnabled: true } s
+        && s.transform.IsChildOf(front.transform) ? s : null;
 
     /// <summary>The screen the keys work now (see <see cref="NavigableScreen"/>); null while the mouse is in use or no screen has a control to use.</summary>
     public NavigableScreen? FrontScreen => navigation.Front;
