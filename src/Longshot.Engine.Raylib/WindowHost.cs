@@ -10,7 +10,7 @@ namespace Longshot.Engine.Raylib;
 /// <summary>
 /// Runs a game in a real, resizable window titled "Longshot": one frame of the game per drawn frame, vsync
 /// and a frame cap, the application paused while minimised, and the saved state written on close. F3 shows the
-/// debug overlay, F4 the debug view of markers.
+/// debug overlay, F4 the debug view of markers, and F12 saves a screenshot (see <see cref="WindowOptions.F12Folder"/>).
 /// </summary>
 public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
 {
@@ -28,6 +28,8 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is a display available? use --headless without one)");
         Rl.SetWindowMinSize(MinWidth, MinHeight);
+        var f12 = options.F12Folder is { } f12Folder ? new F12Screenshots(f12Folder, options.Notify) : null;
+        f12?.Start();
         Audio.AudioBackends.InstallForWindow(runtime);
         Input.RaylibInputSource.InstallForWindow(runtime);
         Rl.SetTargetFPS(FrameCap);
@@ -62,6 +64,7 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
                 var drawn = painter.Draw(runtime, Rl.GetScreenWidth(), Rl.GetScreenHeight());
                 overlay.Draw(runtime, frameTime, drawn);
                 Rl.EndDrawing();
+                f12?.AfterFrame();
 
                 var stop = limits.Check(runtime);
                 if (screenshotPending && (stop is not null || runtime.Time.unscaledTimeAsDouble >= options.ScreenshotAt))

@@ -204,7 +204,11 @@ internal static class GameLauncher
                 Haptics.Current = new DesktopHaptics(Rumble);
             var reason = options.Headless
                 ? new HeadlessHost(runtime, options.FrameSeconds).Run(limits)
-                : new WindowHost(runtime, new WindowOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen, options.ScreenshotPath, options.ScreenshotAt, DumpUi)).Run(limits);
+                : new WindowHost(runtime, new WindowOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen, options.ScreenshotPath, options.ScreenshotAt, DumpUi)
+                {
+                    F12Folder = Path.Combine(dataDir, ScreenshotFiles.FolderName),
+                    Notify = text => AndroidBridge.Current.ShowToast(text),
+                }).Run(limits);
             return reason switch
             {
                 StopReason.Quit => runtime.ExitCode,
