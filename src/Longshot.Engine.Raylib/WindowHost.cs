@@ -28,6 +28,7 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is a display available? use --headless without one)");
         Rl.SetWindowMinSize(MinWidth, MinHeight);
+        WindowIcon.Apply();
         var f12 = options.F12Folder is { } f12Folder ? new F12Screenshots(f12Folder, options.Notify) : null;
         f12?.Start();
         Audio.AudioBackends.InstallForWindow(runtime);
