@@ -71,12 +71,12 @@ public static class SettingsPanelBuilder
     /// <summary>A 0 to 100 % slider between a switch row's label and its switch, and its value text, which follows it.</summary>
     private static Slider VolumeSlider(Transform parent, string label, float y, Action<float> changed)
     {
-        var slider = UiBuilder.Slider(label + "VolumeSlider", parent, new Vector2(-85, y), new Vector2(230, 16), Row, 28, Tints);
+        var slider = UiBuilder.Slider(label + "VolumeSlider", parent, new Vector2(-105, y), new Vector2(200, 16), Row, 28, Tints);
         slider.minValue = 0f;
         slider.maxValue = GlobalValues.MaxVolumePercent;
         slider.step = 1f;
         slider.SetValueWithoutNotify(GlobalValues.MaxVolumePercent);
-        var value = Label(parent, new Vector2(95, y), new Vector2(110, 50), "", 30, Palette.Amber);
+        var value = Label(parent, new Vector2(85, y), new Vector2(110, 50), "", 30, Palette.Amber);
         value.gameObject.name = label + "VolumeValue";
         void Show(float percent) => value.text = string.Create(CultureInfo.CurrentCulture, $"{percent:0}%");
         Show(slider.value);
