@@ -5,9 +5,9 @@ using Longshot.Game.Player;
 namespace Longshot.Game.Frontend;
 
 /// <summary>
-/// The settings panel: music, sound and vibration switches and the look sensitivity slider, all stored through
-/// <see cref="GlobalValues"/>. Each switch-off button is shown exactly while its setting is on; hiding it
-/// uncovers the switch-on control beneath.
+/// The settings panel: music, sound and vibration switches, the music and sound volume sliders, the look
+/// sensitivity slider and the Invert Y switch, all stored through <see cref="GlobalValues"/>. Each switch-off
+/// button is shown exactly while its setting is on; hiding it uncovers the switch-on control beneath.
 /// </summary>
 public sealed class Settings_Script : Behaviour
 {
@@ -18,6 +18,9 @@ public sealed class Settings_Script : Behaviour
     public float MinSensitvityValue = 0.2f;
     public camerarotate? GunCameraRotate;
     public playerrotate? GunCameraPlayerRotate;
+    public Slider? SliderMusicVolume;
+    public Slider? SliderSoundVolume;
+    public GameObject? BtnInvertYOff;
 
     protected override void Start()
     {
@@ -25,6 +28,12 @@ public sealed class Settings_Script : Behaviour
         BtnSoundOff?.SetActive(GlobalValues.IsSoundOn);
         BtnVibrationOff?.SetActive(GlobalValues.IsVibrationOn);
         ApplySensitivity();
+        // Through the change event, so the value texts follow; an unchanged value stores and traces nothing.
+        if (SliderMusicVolume is not null)
+            SliderMusicVolume.value = GlobalValues.MusicVolume;
+        if (SliderSoundVolume is not null)
+            SliderSoundVolume.value = GlobalValues.SoundVolume;
+        BtnInvertYOff?.SetActive(GlobalValues.InvertY);
     }
 
     public void OffBtnMusic() => SetMusic(false);
@@ -33,6 +42,30 @@ public sealed class Settings_Script : Behaviour
     public void OnBtnSound() => SetSound(true);
     public void OffBtnVibration() => SetVibration(false);
     public void OnBtnVibration() => SetVibration(true);
+    public void OffBtnInvertY() => SetInvertY(false);
+    public void OnBtnInvertY() => SetInvertY(true);
+
+    /// <summary>The music slider's change event, in percent; the switch still decides whether music plays at all.</summary>
+    public void OnSliderMusicVolume(float percent)
+    {
+        var before = GlobalValues.MusicVolume;
+        GlobalValues.MusicVolume = Percent(percent);
+        if (GlobalValues.MusicVolume == before)
+            return;
+        Audio_Manager.SetVolumes();
+        Trace.Record("setting", ("name", "music_volume"), ("value", GlobalValues.MusicVolume));
+    }
+
+    /// <summary>The sound slider's change event, in percent; the switch still decides whether effects play at all.</summary>
+    public void OnSliderSoundVolume(float percent)
+    {
+        var before = GlobalValues.SoundVolume;
+        GlobalValues.SoundVolume = Percent(percent);
+        if (GlobalValues.SoundVolume == before)
+            return;
+        Audio_Manager.SetVolumes();
+        Trace.Record("setting", ("name", "sound_volume"), ("value", GlobalValues.SoundVolume));
+    }
 
     /// <summary>The slider's change event: a value under the minimum is stored as the minimum and the slider follows.</summary>
     public void OnSliderSessitivty(float value)
@@ -78,6 +111,16 @@ public sealed class Settings_Script : Behaviour
         BtnSoundOff?.SetActive(on);
         Audio_Manager.SetVolumes();
         Trace.Record("setting", ("name", "sound"), ("value", on));
+    }
+
+    private static int Percent(float value) =>
+        (int)MathF.Round(Math.Clamp(value, 0f, GlobalValues.MaxVolumePercent), MidpointRounding.AwayFromZero);
+
+    private void SetInvertY(bool on)
+    {
+        GlobalValues.InvertY = on;
+        BtnInvertYOff?.SetActive(on);
+        Trace.Record("setting", ("name", "invert_y"), ("value", on));
     }
 
     private void SetVibration(bool on)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
@@ -9,7 +10,8 @@ namespace Longshot.Game.Scenes.Screens;
 
 /// <summary>
 /// Builds the settings panel of the menu and of the mission's pause screen: music, sound and vibration switches
-/// (a switch-off button over each switch-on control) and the sensitivity slider with its value.
+/// (a switch-off button over each switch-on control), a volume slider beside the music and sound switches, the
+/// sensitivity slider with its value and the Invert Y switch.
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -29,21 +31,26 @@ public static class SettingsPanelBuilder
     {
         var settings = panel.AddComponent<Settings_Script>();
         var parent = panel.transform;
-        // Under the square banner that these screens show at the top (see PanelUnderBanner).
+        // Under the square banner that these screens show at the top (see PanelUnderBanner), 80 apart so that the
+        // rows fit above the panel's buttons.
         settings.BtnMusicOff = SwitchRow(parent, "Music", 10, settings.OnBtnMusic, settings.OffBtnMusic);
-        settings.BtnSoundOff = SwitchRow(parent, "Sound", -75, settings.OnBtnSound, settings.OffBtnSound);
-        settings.BtnVibrationOff = SwitchRow(parent, "Vibration", -160, settings.OnBtnVibration, settings.OffBtnVibration);
-        settings.SliderSessitivty = SensitivityRow(parent, -245, settings.OnSliderSessitivty);
+        settings.SliderMusicVolume = VolumeSlider(parent, "Music", 10, settings.OnSliderMusicVolume);
+        settings.BtnSoundOff = SwitchRow(parent, "Sound", -70, settings.OnBtnSound, settings.OffBtnSound);
+        settings.SliderSoundVolume = VolumeSlider(parent, "Sound", -70, settings.OnSliderSoundVolume);
+        settings.BtnVibrationOff = SwitchRow(parent, "Vibration", -150, settings.OnBtnVibration, settings.OffBtnVibration);
+        settings.SliderSessitivty = SensitivityRow(parent, -225, settings.OnSliderSessitivty);
+        settings.BtnInvertYOff = SwitchRow(parent, "Invert Y", -360, settings.OnBtnInvertY, settings.OffBtnInvertY, name: "InvertY");
         return settings;
     }
 
     /// <summary>A labelled switch: "OFF" beneath as the switch-on control, "ON" over it as the switch-off button, which it returns.</summary>
-    private static GameObject SwitchRow(Transform parent, string label, float y, Action switchOn, Action switchOff)
+    private static GameObject SwitchRow(Transform parent, string label, float y, Action switchOn, Action switchOff, string? name = null)
     {
+        name ??= label;
         Label(parent, new Vector2(-160, y), new Vector2(400, 60), label, 36, Palette.Bone, TextAnchor.MiddleLeft);
         var centre = new Vector2(250, y);
-        SwitchButton(parent, label + "OnButton", centre, "OFF", Palette.Steel, Palette.Muted, knobSide: -1).onClick.AddListener(switchOn);
-        var off = SwitchButton(parent, label + "OffButton", centre, "ON", Palette.Amber, Palette.Night, knobSide: 1);
+        SwitchButton(parent, name + "OnButton", centre, "OFF", Palette.Steel, Palette.Muted, knobSide: -1).onClick.AddListener(switchOn);
+        var off = SwitchButton(parent, name + "OffButton", centre, "ON", Palette.Amber, Palette.Night, knobSide: 1);
         off.onClick.AddListener(switchOff);
         return off.gameObject;
     }
@@ -59,6 +66,23 @@ public static class SettingsPanelBuilder
         var button = pill.gameObject.AddComponent<Button>();
         button.colors = Tints;
         return button;
+    }
+
+    /// <summary>A 0 to 100 % slider between a switch row's label and its switch, and its value text, which follows it.</summary>
+    private static Slider VolumeSlider(Transform parent, string label, float y, Action<float> changed)
+    {
+        var slider = UiBuilder.Slider(label + "VolumeSlider", parent, new Vector2(-105, y), new Vector2(200, 16), Row, 28, Tints);
+        slider.minValue = 0f;
+        slider.maxValue = GlobalValues.MaxVolumePercent;
+        slider.step = 1f;
+        slider.SetValueWithoutNotify(GlobalValues.MaxVolumePercent);
+        var value = Label(parent, new Vector2(85, y), new Vector2(110, 50), "", 30, Palette.Amber);
+        value.gameObject.name = label + "VolumeValue";
+        void Show(float percent) => value.text = string.Create(CultureInfo.CurrentCulture, $"{percent:0}%");
+        Show(slider.value);
+        slider.onValueChanged.AddListener(Show);
+        slider.onValueChanged.AddListener(changed);
+        return slider;
     }
 
     /// <summary>The sensitivity label, the slider and its value text, which follows the slider.</summary>
