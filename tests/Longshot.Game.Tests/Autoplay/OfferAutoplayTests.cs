@@ -80,7 +80,8 @@ public class OfferAutoplayTests
     {
         using var folder = new TempFolder();
         var database = folder.File(AnalyticsDatabase.FileName);
-        using (var run = new BootedRun(AutoplayOffers.Accept, AnalyticsDatabase.Open(database)))
+        using var analytics = AnalyticsDatabase.Open(database);
+        using (var run = new BootedRun(AutoplayOffers.Accept, analytics))
         {
             Assert.True(run.Host.RunUntil(() => run.Named("mission_won").Any(), 240), run.Story());
             var lines = run.Events.Select(e => new TraceInvariants.Line(e.Time, e.Name, JsonSerializer.SerializeToElement(e.Fields.ToDictionary(f => f.Key, f => f.Value)))).ToList();
@@ -97,6 +98,8 @@ public class OfferAutoplayTests
             var played = won.Time - started.Time;
             Assert.True(played > pausedSeconds);
             run.Runtime.Shutdown();
+            // Its own thread writes the file, in its own time: closing it writes what is still queued.
+            analytics.Dispose();
 
             var finish = AnalyticsGame.ReadRows(database, AnalyticsTable.EventAnalytics).Last(r => r.Event == "level_finish");
             Assert.Contains("\"result\":\"win\"", finish.Parameters, StringComparison.Ordinal);

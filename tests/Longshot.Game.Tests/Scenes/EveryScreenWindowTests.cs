@@ -29,6 +29,7 @@ public class EveryScreenWindowTests
         {
             WindowShot.Keep(image, $"{screen.Replace(' ', '-')}-{width}x{height}.png");
             Assert.Equal((width, height), (image.Width, image.Height));
+            // A grid fine enough to meet the thin strokes of small text as well as the fills.
             Assert.True(Colours(image, new Rect(0, 0, width, height), 4) > 12, "the picture is not blank");
             foreach (var (control, shown) in ScreenFit.Drawn().Where(d => open.InFront(d.Control)))
             {
