@@ -104,6 +104,8 @@ public sealed class WindowDisplay(GameRuntime runtime, WindowOptions options)
     {
         if (SizeGiven)
             return;
+        // Moved or resized since the frame began, when the window closes right after.
+        TrackWindowed();
         var maximized = fullScreenShown ? maximizedBeforeFullScreen : (bool)Rl.IsWindowMaximized();
         SavedWindow.Write(runtime.Store, windowed, maximized);
     }
