@@ -177,4 +177,30 @@ public class WindowDisplayTests
             PutTheWindowBack();
         }
     });
+
+    [DisplayFact]
+    public void Drawing_is_in_framebuffer_pixels_whatever_scale_raylib_set_up_for_a_high_dpi_screen() => WindowThread.Run(() =>
+    {
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+        // What raylib itself multiplies in at 150 % on a high-DPI screen.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.LoadIdentity();
+        Rlgl.Scalef(1.5f, 1.5f, 1f);
+        WindowPixels.BeginDrawingInPixels(Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        Rl.DrawRectangle(0, 0, 100, 50, Raylib_cs.Color.Red);
+        Rl.EndDrawing();
+
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            bool Red(int x, int y) => Rl.GetImageColor(image, x, y) is { R: > 200, G: < 60 };
+            Assert.True(Red(0, 0) && Red(99, 49), "the rectangle starts at the top-left pixel");
+            Assert.False(Red(100, 10) || Red(10, 50) || Red(140, 70), "and ends 100x50 pixels on, not scaled");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    });
 }
