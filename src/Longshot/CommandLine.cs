@@ -25,8 +25,8 @@ internal static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window (window only)", HelpName = "FILE" };
         var screenshotAt = new Option<double?>("--screenshot-at") { Description = "When to take the screenshot, in unscaled seconds (default 1; a run that stops first takes it from its last frame)", HelpName = "SECONDS" };
         var uiDump = new Option<string?>("--ui-dump") { Description = "At the end of the run (and with the screenshot), write every visible control of the interface, with where it is and whether anything covers it, as JSON to FILE", HelpName = "FILE" };
-        var window = new Option<string?>("--window") { Description = "Window size (default 1280x720)", HelpName = "WxH" };
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen" };
+        var window = new Option<string?>("--window") { Description = "Window size for this run (default: the window as last left, or three quarters of the monitor's height at 16:9 the first time)", HelpName = "WxH" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen (borderless, at the monitor's resolution) for this run; F11 or Alt+Enter switches" };
         var safeArea = new Option<string?>("--safe-area") { Description = "Emulate a screen cut-out: pixels kept clear at each edge, e.g. top=80 or top=80,bottom=40,left=0,right=0", HelpName = "EDGES" };
         var offline = new Option<bool>("--offline") { Description = "Play as if the machine had no connection (the adverts fail and the no-internet dialog comes up)" };
         var autoplay = new Option<bool>("--autoplay") { Description = $"Let the autoplay player play, through the same controls a person uses; without --data-dir it plays in a data folder of its own, {DataFolder.DefaultForAutoplay()}, never in the player's save" };
@@ -107,9 +107,9 @@ internal static class CommandLine
                 return;
             }
             TraceMatcher.TryParse(r.GetValue(exitOn) ?? "", out var matcher, out _);
-            var (w, h) = (1280, 720);
-            if (r.GetValue(window) is { } size)
-                TryParseSize(size, out w, out h);
+            (int? w, int? h) = (null, null);
+            if (r.GetValue(window) is { } size && TryParseSize(size, out var givenWidth, out var givenHeight))
+                (w, h) = (givenWidth, givenHeight);
             var options = new LaunchOptions
             {
                 Headless = r.GetValue(headless),

@@ -65,15 +65,15 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
 
     private static void ReadPointer(InputReport report, bool jumped)
     {
-        var height = Rl.GetScreenHeight();
-        var p = Rl.GetMousePosition();
-        var position = new Vector2(p.X, height - p.Y);
+        // In framebuffer pixels, as the game draws.
+        var p = WindowPixels.Pointer;
+        var position = new Vector2(p.X, WindowPixels.Height - p.Y);
         if (jumped)
         {
             report.WarpPointer(position);
             return;
         }
-        var d = Rl.GetMouseDelta();
+        var d = WindowPixels.PointerDelta;
         report.MovePointer(position, new Vector2(d.X, -d.Y));
     }
 

@@ -49,7 +49,7 @@ public partial class ScreenshotTests
         var trace = temp.File("trace.jsonl");
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "longshot.dll"), "--data-dir", data, "--now", "2026-03-04T05:06", "--trace", trace, "--exit-on", "toast", "--max-seconds", "30" },
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "longshot.dll"), "--data-dir", data, "--window", "1280x720", "--now", "2026-03-04T05:06", "--trace", trace, "--exit-on", "toast", "--max-seconds", "30" },
             WorkingDirectory = started,
             RedirectStandardError = true,
             RedirectStandardOutput = true,

@@ -11,7 +11,8 @@ namespace Longshot.Game.Scenes.Screens;
 /// <summary>
 /// Builds the settings panel of the menu and of the mission's pause screen: music, sound and vibration switches
 /// (a switch-off button over each switch-on control), a volume slider beside the music and sound switches, the
-/// sensitivity slider with its value and the Invert Y switch.
+/// sensitivity slider with its value and the Invert Y switch beside its heading, and the window's row (full screen
+/// and the frame rate limit).
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -39,7 +40,9 @@ public static class SettingsPanelBuilder
         settings.SliderSoundVolume = VolumeSlider(parent, "Sound", -70, settings.OnSliderSoundVolume);
         settings.BtnVibrationOff = SwitchRow(parent, "Vibration", -150, settings.OnBtnVibration, settings.OffBtnVibration);
         settings.SliderSessitivty = SensitivityRow(parent, -225, settings.OnSliderSessitivty);
-        settings.BtnInvertYOff = SwitchRow(parent, "Invert Y", -360, settings.OnBtnInvertY, settings.OffBtnInvertY, name: "InvertY");
+        // Beside the sensitivity's heading: both are about the look, and the window's row needs the last line.
+        settings.BtnInvertYOff = SmallSwitch(parent, "Invert Y", "InvertY", new Vector2(110, -225), 150f, settings.OnBtnInvertY, settings.OffBtnInvertY);
+        DisplayRow(parent, settings, -372);
         return settings;
     }
 
@@ -55,14 +58,14 @@ public static class SettingsPanelBuilder
         return off.gameObject;
     }
 
-    private static Button SwitchButton(Transform parent, string name, Vector2 centre, string state, Color track, Color ink, int knobSide)
+    private static Button SwitchButton(Transform parent, string name, Vector2 centre, string state, Color track, Color ink, int knobSide, float scale = 1f)
     {
-        var size = new Vector2(180, 72);
+        var size = new Vector2(180, 72) * scale;
         var pill = UiBuilder.Panel(name, parent, centre, size, track, UiSprite.RoundedRect);
         pill.cornerRoundness = 1f;
-        var knob = Icon(pill.transform, UiSprite.Circle, new Vector2(56, 56), Palette.Bone);
-        knob.rectTransform.anchoredPosition = new Vector2(knobSide * 54, 0);
-        Label(pill.transform, new Vector2(-knobSide * 30, 0), new Vector2(100, 60), state, 30, ink);
+        var knob = Icon(pill.transform, UiSprite.Circle, new Vector2(56, 56) * scale, Palette.Bone);
+        knob.rectTransform.anchoredPosition = new Vector2(knobSide * 54 * scale, 0);
+        Label(pill.transform, new Vector2(-knobSide * 30 * scale, 0), new Vector2(100, 60) * scale, state, (int)(30 * scale), ink);
         var button = pill.gameObject.AddComponent<Button>();
         button.colors = Tints;
         return button;
@@ -103,5 +106,43 @@ public static class SettingsPanelBuilder
         slider.onValueChanged.AddListener(readout.SetTextOnValueFunction);
         slider.onValueChanged.AddListener(changed);
         return slider;
+    }
+
+    /// <summary>
+    /// The window's row under the others, two settings side by side (the card has room for one more row only): the
+    /// full-screen switch, built like the others, and the frame rate limit with a button each way round its value.
+    /// </summary>
+    private static void DisplayRow(Transform parent, Settings_Script settings, float y)
+    {
+        settings.BtnFullScreenOff = SmallSwitch(parent, "Fullscreen", "Fullscreen", new Vector2(-250, y), 190f, settings.OnBtnFullScreen, settings.OffBtnFullScreen);
+
+        Label(parent, new Vector2(130, y), new Vector2(200, 50), "Frame rate", 30, Palette.Bone, TextAnchor.MiddleLeft);
+        StepButton(parent, "FrameRateDownButton", new Vector2(248, y), "<").onClick.AddListener(settings.PreviousFrameRate);
+        var value = Label(parent, new Vector2(325, y), new Vector2(112, 50), "", 26, Palette.Amber);
+        value.gameObject.name = "FrameRateValue";
+        settings.FrameRateText = value;
+        StepButton(parent, "FrameRateUpButton", new Vector2(402, y), ">").onClick.AddListener(settings.NextFrameRate);
+    }
+
+    /// <summary>A labelled switch at seven tenths of a row's size, its switch <paramref name="gap"/> right of the label's middle.</summary>
+    private static GameObject SmallSwitch(Transform parent, string label, string name, Vector2 labelCentre, float gap, Action switchOn, Action switchOff)
+    {
+        const float Scale = 0.7f;
+        Label(parent, labelCentre, new Vector2(220, 50), label, 30, Palette.Bone, TextAnchor.MiddleLeft);
+        var centre = labelCentre + new Vector2(gap, 0);
+        SwitchButton(parent, name + "OnButton", centre, "OFF", Palette.Steel, Palette.Muted, knobSide: -1, Scale).onClick.AddListener(switchOn);
+        var off = SwitchButton(parent, name + "OffButton", centre, "ON", Palette.Amber, Palette.Night, knobSide: 1, Scale);
+        off.onClick.AddListener(switchOff);
+        return off.gameObject;
+    }
+
+    private static Button StepButton(Transform parent, string name, Vector2 centre, string arrow)
+    {
+        var size = new Vector2(40, 44);
+        var image = UiBuilder.Panel(name, parent, centre, size, Palette.Steel, UiSprite.RoundedRect);
+        Label(image.transform, Vector2.Zero, size, arrow, 30, Palette.Bone);
+        var button = image.gameObject.AddComponent<Button>();
+        button.colors = Tints;
+        return button;
     }
 }
