@@ -1,14 +1,18 @@
+using Longshot.Engine.Core;
 using Raylib_cs;
 
 namespace Longshot.Engine.Raylib;
 
 /// <summary>
-/// TrueType fonts from the system's usual font folders (regular and bold), or raylib's built-in font when
-/// none is found. The glyphs cover Latin-1, Latin Extended-A and common punctuation; any other character
-/// draws as raylib's replacement glyph.
+/// The game's own TrueType fonts (Noto Sans, regular and bold, shipped in <c>content/fonts</c> beside the
+/// executable), else the system's usual ones, else raylib's built-in pixel font; one log line says which. The glyphs
+/// cover Latin-1, Latin Extended-A and common punctuation; any other character draws as raylib's replacement glyph.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
+    public const string ShippedRegular = "NotoSans-Regular.ttf";
+    public const string ShippedBold = "NotoSans-Bold.ttf";
+
     // Large glyphs with mipmaps stay sharp on a 4K title and smooth on small labels.
     private const int LoadSize = 96;
 
@@ -16,7 +20,11 @@ internal sealed class FontLibrary : IDisposable
     // less than one and the next glyph bleeds in as a sliver. 16 px keeps labels down to a sixth of the size clean.
     private const int GlyphPadding = 16;
 
-    private static readonly string[] RegularCandidates =
+    /// <summary>Where the build puts the game's own fonts: <c>content/fonts</c> beside the executable.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content", "fonts");
+
+    /// <summary>The system's fonts tried when the game's own are missing, best first.</summary>
+    public static readonly IReadOnlyList<string> SystemRegular =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
@@ -26,7 +34,7 @@ internal sealed class FontLibrary : IDisposable
         "C:\\Windows\\Fonts\\arial.ttf",
     ];
 
-    private static readonly string[] BoldCandidates =
+    public static readonly IReadOnlyList<string> SystemBold =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
@@ -39,17 +47,32 @@ internal sealed class FontLibrary : IDisposable
     private readonly List<Font> loaded = [];
 
     public FontLibrary()
+        : this(ShippedFolder, SystemRegular, SystemBold)
+    {
+    }
+
+    /// <summary>The fonts of <paramref name="shippedFolder"/> first, then the system candidates given (tests hide the machine's).</summary>
+    internal FontLibrary(string shippedFolder, IReadOnlyList<string> systemRegular, IReadOnlyList<string> systemBold)
     {
         var codepoints = Codepoints();
-        var regular = Load(RegularCandidates, codepoints);
-        var bold = Load(BoldCandidates, codepoints);
-        Regular = regular ?? bold ?? Raylib_cs.Raylib.GetFontDefault();
-        Bold = bold ?? Regular;
+        var regular = Load([Path.Combine(shippedFolder, ShippedRegular), .. systemRegular], codepoints);
+        var bold = Load([Path.Combine(shippedFolder, ShippedBold), .. systemBold], codepoints);
+        Regular = regular?.Font ?? bold?.Font ?? Raylib_cs.Raylib.GetFontDefault();
+        Bold = bold?.Font ?? Regular;
+        RegularPath = regular?.Path ?? bold?.Path;
+        BoldPath = bold?.Path ?? RegularPath;
+        Report(shippedFolder);
     }
 
     public Font Regular { get; }
 
     public Font Bold { get; }
+
+    /// <summary>The file <see cref="Regular"/> came from; null for raylib's built-in font.</summary>
+    public string? RegularPath { get; }
+
+    /// <summary>The file <see cref="Bold"/> came from; null for raylib's built-in font.</summary>
+    public string? BoldPath { get; }
 
     /// <summary>The font of the debug overlay.</summary>
     public Font Font => Bold;
@@ -61,7 +84,26 @@ internal sealed class FontLibrary : IDisposable
         loaded.Clear();
     }
 
-    private Font? Load(string[] candidates, int[] codepoints)
+    /// <summary>
+    /// One line for whoever reads the log: the game's own fonts are the rule, so anything else is a warning
+    /// (an install missing its <c>content/fonts</c>, or a damaged file) that names what is drawn instead.
+    /// </summary>
+    private void Report(string shippedFolder)
+    {
+        var shipped = RegularPath == Path.Combine(shippedFolder, ShippedRegular) && BoldPath == Path.Combine(shippedFolder, ShippedBold);
+        if (shipped)
+        {
+            Log.Info($"Fonts: Noto Sans, the game's own ({RegularPath}, {BoldPath})");
+            return;
+        }
+        var missing = $"the game's own fonts ({ShippedRegular}, {ShippedBold}) are missing or unreadable in {shippedFolder}";
+        if (RegularPath is null)
+            Log.Warning($"Fonts: raylib's built-in pixel font: {missing} and no system font was found");
+        else
+            Log.Warning($"Fonts: {RegularPath} and {BoldPath}: {missing}");
+    }
+
+    private (Font Font, string Path)? Load(IEnumerable<string> candidates, int[] codepoints)
     {
         foreach (var path in candidates)
         {
@@ -72,15 +114,23 @@ internal sealed class FontLibrary : IDisposable
             Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             loaded.Add(font);
-            return font;
+            return (font, path);
         }
         return null;
     }
 
-    /// <summary>What raylib's LoadFontEx does, with <see cref="GlyphPadding"/> round each glyph; null when the file is no font.</summary>
+    /// <summary>What raylib's LoadFontEx does, with <see cref="GlyphPadding"/> round each glyph; null when the file is no font or cannot be read.</summary>
     private static unsafe Font? LoadPadded(string path, int[] codepoints)
     {
-        var bytes = File.ReadAllBytes(path);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
         var font = new Font { BaseSize = LoadSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
         fixed (byte* data = bytes)
         fixed (int* points = codepoints)

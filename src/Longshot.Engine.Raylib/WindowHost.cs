@@ -8,32 +8,26 @@ using Rl = Raylib_cs.Raylib;
 namespace Longshot.Engine.Raylib;
 
 /// <summary>
-/// Runs a game in a real, resizable window titled "Longshot": one frame of the game per drawn frame, vsync
-/// and a frame cap, the application paused while minimised, and the saved state written on close. F3 shows the
-/// debug overlay, F4 the debug view of markers.
+/// Runs a game in a real, resizable window titled "Longshot": one frame of the game per drawn frame, the window's
+/// place, full screen, frame rate and focus kept by its <see cref="WindowDisplay"/>, and the saved state written on
+/// close. F3 shows the debug overlay, F4 the debug view of markers, and F12 saves a screenshot (see
+/// <see cref="WindowOptions.F12Folder"/>).
 /// </summary>
 public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
 {
-    private const int FrameCap = 60;
-    private const int MinWidth = 640;
-    private const int MinHeight = 360;
-
     private bool screenshotPending = options.ScreenshotPath is not null;
 
     public StopReason Run(RunLimits limits)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Rl.InitWindow(options.Width, options.Height, "Longshot");
-        if (!Rl.IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened (is a display available? use --headless without one)");
-        Rl.SetWindowMinSize(MinWidth, MinHeight);
+        var display = new WindowDisplay(runtime, options);
+        display.Open();
+        WindowIcon.Apply();
+        var f12 = options.F12Folder is { } f12Folder ? new F12Screenshots(f12Folder, options.Notify) : null;
+        f12?.Start();
         Audio.AudioBackends.InstallForWindow(runtime);
         Input.RaylibInputSource.InstallForWindow(runtime);
-        Rl.SetTargetFPS(FrameCap);
         Rl.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen)
-            Rl.ToggleFullscreen();
 
         var painter = new FramePainter();
         var overlay = new DebugOverlay(painter.Fonts);
@@ -48,20 +42,22 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
                     reason = StopReason.WindowClosed;
                     break;
                 }
-                runtime.SetApplicationPaused(Rl.IsWindowMinimized());
-                Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+                display.BeginFrame();
                 // Read before the frame, so markers already add their shapes in the frame the view comes on.
                 if (Rl.IsKeyPressed(KeyboardKey.F4))
                     runtime.GetService<DebugShapes>().Visible ^= true;
                 // The first frame's time includes the window opening; count it as nothing.
                 var frameTime = first ? 0f : Rl.GetFrameTime();
                 runtime.Step(frameTime);
+                display.AfterStep();
                 first = false;
 
                 Rl.BeginDrawing();
-                var drawn = painter.Draw(runtime, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+                WindowPixels.BeginDrawingInPixels(Screen.width, Screen.height);
+                var drawn = painter.Draw(runtime, Screen.width, Screen.height);
                 overlay.Draw(runtime, frameTime, drawn);
                 Rl.EndDrawing();
+                f12?.AfterFrame();
 
                 var stop = limits.Check(runtime);
                 if (screenshotPending && (stop is not null || runtime.Time.unscaledTimeAsDouble >= options.ScreenshotAt))
@@ -76,6 +72,7 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
         finally
         {
             limits.Stopping?.Invoke();
+            display.Remember();
             runtime.Shutdown();
             painter.Dispose();
             Rl.CloseWindow();

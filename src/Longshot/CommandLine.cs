@@ -15,7 +15,8 @@ internal static class CommandLine
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window, on a fixed frame time, as fast as the machine allows" };
-        var dt = new Option<float>("--dt") { Description = $"Seconds per frame of a headless run, from {MinFrameSeconds} to {MaxFrameSeconds} (default 1/60)", HelpName = "SECONDS", DefaultValueFactory = _ => 1f / 60f };
+        // No default value in the option itself: the help would print it as 0.016666668 rather than 1/60.
+        var dt = new Option<float?>("--dt") { Description = $"Seconds per frame of a headless run, from {MinFrameSeconds} to {MaxFrameSeconds} (default 1/60)", HelpName = "SECONDS" };
         var dataDir = new Option<string?>("--data-dir") { Description = $"Folder of the saved state and the log (default: {DataFolder.Default()}; with --autoplay, {DataFolder.DefaultForAutoplay()})", HelpName = "DIR" };
         var seed = new Option<long>("--seed") { Description = "Seed of the game's random source, so a run replays exactly", HelpName = "N" };
         var maxSeconds = new Option<double?>("--max-seconds") { Description = "Stop after this many seconds of unscaled time", HelpName = "S" };
@@ -24,8 +25,8 @@ internal static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window (window only)", HelpName = "FILE" };
         var screenshotAt = new Option<double?>("--screenshot-at") { Description = "When to take the screenshot, in unscaled seconds (default 1; a run that stops first takes it from its last frame)", HelpName = "SECONDS" };
         var uiDump = new Option<string?>("--ui-dump") { Description = "At the end of the run (and with the screenshot), write every visible control of the interface, with where it is and whether anything covers it, as JSON to FILE", HelpName = "FILE" };
-        var window = new Option<string?>("--window") { Description = "Window size (default 1280x720)", HelpName = "WxH" };
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen" };
+        var window = new Option<string?>("--window") { Description = "Window size for this run (default: the window as last left, or three quarters of the monitor's height at 16:9 the first time)", HelpName = "WxH" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen (borderless, at the monitor's resolution) for this run; F11 or Alt+Enter switches" };
         var safeArea = new Option<string?>("--safe-area") { Description = "Emulate a screen cut-out: pixels kept clear at each edge, e.g. top=80 or top=80,bottom=40,left=0,right=0", HelpName = "EDGES" };
         var offline = new Option<bool>("--offline") { Description = "Play as if the machine had no connection (the adverts fail and the no-internet dialog comes up)" };
         var autoplay = new Option<bool>("--autoplay") { Description = $"Let the autoplay player play, through the same controls a person uses; without --data-dir it plays in a data folder of its own, {DataFolder.DefaultForAutoplay()}, never in the player's save" };
@@ -34,9 +35,9 @@ internal static class CommandLine
         var autoplayChaos = new Option<float>("--autoplay-chaos") { Description = "How restless the autoplay player is, from 0 (the default) to 1: about this many times a second of play it also presses Escape, the right button or Space, pauses, clicks at random, closes adverts early or takes and declines offers", HelpName = "0..1", DefaultValueFactory = _ => 0f };
         var now = new Option<string?>("--now") { Description = "Start the game's local clock at this local date and time and let it run on from there, e.g. 2026-12-31T23:30", HelpName = "YYYY-MM-DDTHH:MM" };
         var autoplayShop = new Option<bool>("--autoplay-shop") { Description = "Let the autoplay player claim the daily rewards and buy the first gun its coins cover at the menu" };
-        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot (for looking at one part of the game, e.g. world-showcase)", HelpName = "NAME" };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot (for looking at one part of the game, e.g. world-showcase; a name it does not know lists them all)", HelpName = "NAME" };
 
-        dt.Validators.Add(r => Check<float>(r, v => v is >= MinFrameSeconds and <= MaxFrameSeconds, $"--dt must be from {MinFrameSeconds} to {MaxFrameSeconds} second"));
+        dt.Validators.Add(r => Check<float?>(r, v => v is null or (>= MinFrameSeconds and <= MaxFrameSeconds), $"--dt must be from {MinFrameSeconds} to {MaxFrameSeconds} second"));
         maxSeconds.Validators.Add(r => Check<double?>(r, v => v is null or > 0, "--max-seconds must be more than 0"));
         screenshotAt.Validators.Add(r => Check<double?>(r, v => v is null or >= 0, "--screenshot-at must be 0 or more"));
         exitOn.Validators.Add(r =>
@@ -106,13 +107,13 @@ internal static class CommandLine
                 return;
             }
             TraceMatcher.TryParse(r.GetValue(exitOn) ?? "", out var matcher, out _);
-            var (w, h) = (1280, 720);
-            if (r.GetValue(window) is { } size)
-                TryParseSize(size, out w, out h);
+            (int? w, int? h) = (null, null);
+            if (r.GetValue(window) is { } size && TryParseSize(size, out var givenWidth, out var givenHeight))
+                (w, h) = (givenWidth, givenHeight);
             var options = new LaunchOptions
             {
                 Headless = r.GetValue(headless),
-                FrameSeconds = r.GetValue(dt),
+                FrameSeconds = r.GetValue(dt) ?? DefaultFrameSeconds,
                 DataDir = r.GetValue(dataDir),
                 Seed = r.GetValue(seed),
                 MaxSeconds = r.GetValue(maxSeconds),
@@ -221,6 +222,8 @@ internal static class CommandLine
     internal const float MinFrameSeconds = 0.0001f;
 
     internal const float MaxFrameSeconds = 1f;
+
+    internal const float DefaultFrameSeconds = 1f / 60f;
 
     /// <summary>One line per path option given with a path that cannot be used, each starting with the option's name.</summary>
     private static List<string> PathProblems(params (string Option, string? Path, Func<string, string?> Problem)[] paths) =>

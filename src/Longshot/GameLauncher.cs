@@ -200,11 +200,13 @@ internal static class GameLauncher
                 Longshot.Game.Autoplay.AutoplayPlayer.Begin(options.AutoplaySkill, options.Seed, options.AutoplayOffers, options.AutoplayShop, options.AutoplayChaos);
             void DumpUi() => WriteUiDump(options.UiDumpPath);
             var limits = new RunLimits(options.MaxSeconds) { Stopping = DumpUi };
-            if (!options.Headless)
-                Haptics.Current = new DesktopHaptics(Rumble);
             var reason = options.Headless
                 ? new HeadlessHost(runtime, options.FrameSeconds).Run(limits)
-                : new WindowHost(runtime, new WindowOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen, options.ScreenshotPath, options.ScreenshotAt, DumpUi)).Run(limits);
+                : new WindowHost(runtime, new WindowOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen, options.ScreenshotPath, options.ScreenshotAt, DumpUi)
+                {
+                    F12Folder = Path.Combine(dataDir, ScreenshotFiles.FolderName),
+                    Notify = text => AndroidBridge.Current.ShowToast(text),
+                }).Run(limits);
             return reason switch
             {
                 StopReason.Quit => runtime.ExitCode,
@@ -224,19 +226,6 @@ internal static class GameLauncher
     private sealed class SystemClockOnDispose : IDisposable
     {
         public void Dispose() => Clock.SetSource(null);
-    }
-
-    /// <summary>How each pulse feels on a gamepad: light taps for selections, a firmer knock for impacts.</summary>
-    private static void Rumble(HapticKind kind)
-    {
-        var (strength, seconds) = kind switch
-        {
-            HapticKind.Selection => (0.15f, 0.04f),
-            HapticKind.SoftImpact => (0.35f, 0.08f),
-            HapticKind.MediumImpact => (0.6f, 0.12f),
-            _ => (0.8f, 0.25f),
-        };
-        Engine.Raylib.Input.GamepadRumble.Pulse(strength, seconds);
     }
 
     private static int Reached(LaunchOptions options, TextWriter error)

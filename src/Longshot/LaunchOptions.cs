@@ -17,8 +17,10 @@ internal sealed record LaunchOptions
     /// <summary>Where the interface's controls are written as JSON, at the end of the run and with the screenshot.</summary>
     public string? UiDumpPath { get; init; }
     public double ScreenshotAt { get; init; } = 1.0;
-    public int WindowWidth { get; init; } = 1280;
-    public int WindowHeight { get; init; } = 720;
+    /// <summary>The window's size for this run (<c>--window</c>); null opens the remembered window, or one sized to the monitor.</summary>
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
+    /// <summary>Fill the monitor this run (<c>--fullscreen</c>), whatever the saved setting.</summary>
     public bool Fullscreen { get; init; }
     public string? Scene { get; init; }
     /// <summary>The local date and time the game's clock starts at; null is the machine's clock.</summary>

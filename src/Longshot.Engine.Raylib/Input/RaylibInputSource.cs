@@ -11,11 +11,12 @@ namespace Longshot.Engine.Raylib.Input;
 
 /// <summary>
 /// The window's mouse, keyboard and first gamepad. Keys come from raylib's queue of presses, so a key pressed
-/// and let go between two frames still counts; mouse buttons are only known to raylib as states, so a click
-/// shorter than one frame never reaches us. The pointer's movement is skipped on the first two frames, on the
+/// and let go between two frames still counts. Mouse buttons are only known to raylib as states, so a click
+/// shorter than one frame would never reach us; under X the server's raw button events fill that gap (see
+/// <see cref="MouseButtonEdges"/>). The pointer's movement is skipped on the first two frames, on the
 /// frame after the cursor is locked or freed and when focus comes back, when the cursor jumps.
 /// </summary>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     private const int Gamepad = 0;
     private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
@@ -31,6 +32,8 @@ public sealed class RaylibInputSource : IInputSource
     private readonly Dictionary<KeyboardKey, KeyCode> heldKeys = [];
     private readonly List<KeyboardKey> letGo = [];
     private readonly bool[] padHeld = new bool[PadButtons.Length];
+    private readonly WindowMouse mouse = new(X11RawButtons.Open());
+    private readonly MouseButtonEdges buttons = new();
     private bool focused;
     // Polls whose pointer movement is a jump, not a drag. The first read comes before raylib has polled the
     // window at all and the second carries the cursor's move to the middle of the new window.
@@ -45,7 +48,10 @@ public sealed class RaylibInputSource : IInputSource
     {
         var nowFocused = Rl.IsWindowFocused();
         if (focused && !nowFocused)
+        {
             report.LoseFocus();
+            buttons.Forget();
+        }
         // The pointer may come back anywhere, on this poll or the next.
         if (nowFocused && !focused)
             jumpyPolls = Math.Max(jumpyPolls, 2);
@@ -54,13 +60,7 @@ public sealed class RaylibInputSource : IInputSource
         ReadPointer(report, jumpyPolls > 0);
         jumpyPolls = Math.Max(jumpyPolls - 1, 0);
         ApplyLock(report.RequestedLock);
-        for (var i = 0; i < MouseButtons.Length; i++)
-        {
-            if (Rl.IsMouseButtonPressed(MouseButtons[i]))
-                report.PressMouseButton(i);
-            if (Rl.IsMouseButtonReleased(MouseButtons[i]))
-                report.ReleaseMouseButton(i);
-        }
+        buttons.Read(mouse, appliedLock == CursorLockMode.Locked, report);
         ReadKeys(report);
         int c;
         while ((c = Rl.GetCharPressed()) != 0)
@@ -72,17 +72,19 @@ public sealed class RaylibInputSource : IInputSource
         ReadGamepad(report);
     }
 
+    public void Dispose() => mouse.Dispose();
+
     private static void ReadPointer(InputReport report, bool jumped)
     {
-        var height = Rl.GetScreenHeight();
-        var p = Rl.GetMousePosition();
-        var position = new Vector2(p.X, height - p.Y);
+        // In framebuffer pixels, as the game draws.
+        var p = WindowPixels.Pointer;
+        var position = new Vector2(p.X, WindowPixels.Height - p.Y);
         if (jumped)
         {
             report.WarpPointer(position);
             return;
         }
-        var d = Rl.GetMouseDelta();
+        var d = WindowPixels.PointerDelta;
         report.MovePointer(position, new Vector2(d.X, -d.Y));
     }
 
@@ -158,5 +160,21 @@ public sealed class RaylibInputSource : IInputSource
             Rl.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX),
             -Rl.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY));
         report.SetGamepad(true, trigger, stick);
+    }
+
+    /// <summary>raylib's mouse button states and, where the X server has them, its raw button events.</summary>
+    private sealed class WindowMouse(X11RawButtons? raw) : IMouseButtons, IDisposable
+    {
+        public bool PointerInside => Rl.IsCursorOnScreen();
+
+        public bool IsDown(int button) => Rl.IsMouseButtonDown(MouseButtons[button]);
+
+        public bool IsPressed(int button) => Rl.IsMouseButtonPressed(MouseButtons[button]);
+
+        public bool IsReleased(int button) => Rl.IsMouseButtonReleased(MouseButtons[button]);
+
+        public void ReadRaw(List<RawButtonChange> into) => raw?.Read(into);
+
+        public void Dispose() => raw?.Dispose();
     }
 }

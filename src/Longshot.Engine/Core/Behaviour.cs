@@ -82,6 +82,14 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>
+    /// Runs when the window gains (true) or loses (false) the keyboard focus. Unlike a pause the game runs on: a
+    /// game that should stop while the player is away says so here.
+    /// </summary>
+    protected virtual void OnApplicationFocus(bool hasFocus)
+    {
+    }
+
     /// <summary>Runs once when the application is about to close.</summary>
     protected virtual void OnApplicationQuit()
     {
@@ -128,6 +136,8 @@ public abstract class Behaviour : Component
     internal void CallOnDestroy() => OnDestroy();
 
     internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    internal void CallOnApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
 
     internal void CallOnCollisionEnter(Longshot.Engine.Physics.Collision collision) => OnCollisionEnter(collision);
 

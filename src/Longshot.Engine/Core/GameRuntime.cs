@@ -114,6 +114,9 @@ public sealed class GameRuntime : IDisposable
     /// <summary>The application paused (true) or resumed (false), after the behaviours heard of it.</summary>
     public event Action<bool>? ApplicationPauseChanged;
 
+    /// <summary>The window has the keyboard focus; a host without a window never takes it away.</summary>
+    public bool HasFocus { get; private set; } = true;
+
     private double fixedAccumulator;
     private bool inBackground;
     private readonly HashSet<object> pauseHolders = [];
@@ -159,6 +162,21 @@ public sealed class GameRuntime : IDisposable
     {
         inBackground = paused;
         ApplyPause();
+    }
+
+    /// <summary>
+    /// The window gained (true) or lost (false) the keyboard focus: the behaviours hear of it at once, and the game
+    /// runs on (a minimised window is paused as well, through <see cref="SetApplicationPaused"/>).
+    /// </summary>
+    public void SetApplicationFocused(bool focused)
+    {
+        if (focused == HasFocus)
+            return;
+        HasFocus = focused;
+        current = this;
+        if (Trace.Enabled)
+            Trace.Record("application_focus", ("focused", focused));
+        Lifecycle.Broadcast(Lifecycle.Hook.OnApplicationFocus, focused);
     }
 
     /// <summary>

@@ -93,7 +93,7 @@ internal sealed class Lifecycle
         Call(b, Hook.OnDisable);
     }
 
-    /// <summary>Sends a call to every awake behaviour of the loaded scenes (pause and quit notices).</summary>
+    /// <summary>Sends a call to every awake behaviour of the loaded scenes (pause, focus and quit notices).</summary>
     public void Broadcast(Hook hook, bool flag = false)
     {
         foreach (var scene in runtime.Scenes.AllScenes())
@@ -117,6 +117,7 @@ internal sealed class Lifecycle
                 case Hook.OnDisable: b.CallOnDisable(); break;
                 case Hook.OnDestroy: b.CallOnDestroy(); break;
                 case Hook.OnApplicationPause: b.CallOnApplicationPause(flag); break;
+                case Hook.OnApplicationFocus: b.CallOnApplicationFocus(flag); break;
                 case Hook.OnApplicationQuit: b.CallOnApplicationQuit(); break;
             }
         }
@@ -301,6 +302,7 @@ internal sealed class Lifecycle
         OnDisable,
         OnDestroy,
         OnApplicationPause,
+        OnApplicationFocus,
         OnApplicationQuit,
     }
 }

@@ -28,9 +28,9 @@ public static class AimSolver
         angles.X >= pivot.X_Restrictoins.Min && angles.X <= pivot.X_Restrictoins.Max
         && angles.Y >= pivot.Y_Restrictions.Min && angles.Y <= pivot.Y_Restrictions.Max;
 
-    /// <summary>The mouse move that sets the pivot's target angles to <paramref name="angles"/>.</summary>
+    /// <summary>The mouse move that sets the pivot's target angles to <paramref name="angles"/> (upside down with Invert Y on).</summary>
     public static Vector2 DragTo(PlayerCameraRotation pivot, Vector2 angles) =>
-        new((angles.X - pivot.yaw) * PixelsPerDegree, -(angles.Y - pivot.pitch) * PixelsPerDegree);
+        new((angles.X - pivot.yaw) * PixelsPerDegree, -(angles.Y - pivot.pitch) * PixelsPerDegree * PlayerCameraRotation.LookUpSign);
 
     /// <summary>Degrees between where the scope looks now and <paramref name="point"/>.</summary>
     public static float DegreesOff(Transform scope, Vector3 point)

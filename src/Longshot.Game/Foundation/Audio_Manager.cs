@@ -20,7 +20,7 @@ public class Audio_Manager : Behaviour
     /// <summary>The shared manager while it lives; null between scenes, when sounds are simply skipped.</summary>
     public static Audio_Manager? Live => Object.IsAlive(instance) ? instance : null;
 
-    /// <summary>Applies the music and sound switches to every entry of the shared manager, playing or not.</summary>
+    /// <summary>Applies the music and sound switches and sliders to every entry of the shared manager, playing or not.</summary>
     public static void SetVolumes()
     {
         if (!Object.IsAlive(instance))
@@ -35,10 +35,15 @@ public class Audio_Manager : Behaviour
         }
     }
 
-    /// <summary>The volume an entry of <paramref name="type"/> gets from the stored music and sound switches.</summary>
+    /// <summary>
+    /// The volume an entry of <paramref name="type"/> gets from the stored music and sound settings: silent while
+    /// its switch is off, whatever its slider says, and otherwise the normal volume scaled by the slider.
+    /// </summary>
     internal float VolumeOf(TypeOfAudio type) => type == TypeOfAudio.Music
-        ? (GlobalValues.IsMusicOn ? NormalMusicVolume : 0f)
-        : (GlobalValues.IsSoundOn ? NormalSoundVolume : 0f);
+        ? (GlobalValues.IsMusicOn ? NormalMusicVolume * Fraction(GlobalValues.MusicVolume) : 0f)
+        : (GlobalValues.IsSoundOn ? NormalSoundVolume * Fraction(GlobalValues.SoundVolume) : 0f);
+
+    private static float Fraction(int percent) => percent / (float)GlobalValues.MaxVolumePercent;
 
     /// <summary>Starts the entry from the beginning, restarting it if it plays.</summary>
     public void PlaySound(string Audio_OBJ_name) => Find(Audio_OBJ_name)?.source?.Play();

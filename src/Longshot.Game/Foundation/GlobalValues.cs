@@ -16,6 +16,9 @@ public static class GlobalValues
     public const float MaxSensitivity = 1f;
     public const float DefaultSensitivity = 0.3f;
 
+    /// <summary>The music and sound sliders' percentages: full by default, so a save from before the sliders sounds as it did.</summary>
+    public const int MaxVolumePercent = 100;
+
     /// <summary>The most characters of a name: the name prompt's field takes no more, and a longer saved one is cut.</summary>
     public const int PlayerNameLength = 16;
     public const string DefaultPlayerName = "Default Name";
@@ -53,6 +56,27 @@ public static class GlobalValues
     {
         get => SavedNumbers.Float(StoreKeys.Sensitivity, DefaultSensitivity, MinSensitivity, MaxSensitivity);
         set => Prefs.SetFloat(StoreKeys.Sensitivity, value);
+    }
+
+    /// <summary>Read every frame by the look: on, moving the mouse (or the stick) up turns the scope down.</summary>
+    public static bool InvertY
+    {
+        get => Prefs.GetInt(StoreKeys.InvertY, 0) != 0;
+        set => Prefs.SetInt(StoreKeys.InvertY, value ? 1 : 0);
+    }
+
+    /// <summary>The music slider, 0 to 100; it scales the music only while the music switch is on.</summary>
+    public static int MusicVolume
+    {
+        get => SavedNumbers.Int(StoreKeys.MusicVolume, MaxVolumePercent, 0, MaxVolumePercent);
+        set => Prefs.SetInt(StoreKeys.MusicVolume, value);
+    }
+
+    /// <summary>The sound slider, 0 to 100; it scales the effects only while the sound switch is on.</summary>
+    public static int SoundVolume
+    {
+        get => SavedNumbers.Int(StoreKeys.SoundVolume, MaxVolumePercent, 0, MaxVolumePercent);
+        set => Prefs.SetInt(StoreKeys.SoundVolume, value);
     }
 
     /// <summary>The name as the name field could have taken it: no longer than <see cref="PlayerNameLength"/>, on one line.</summary>

@@ -16,6 +16,9 @@ public static class StoreKeys
     public const string IsSoundOn = "IsSoundOn";
     public const string IsVibrationOn = "IsVibrationOn";
     public const string Sensitivity = "Sensitivity";
+    public const string InvertY = "InvertY";
+    public const string MusicVolume = "MusicVolume";
+    public const string SoundVolume = "SoundVolume";
     public const string PlayerName = "PlayerName";
 
     // The launch and the current run

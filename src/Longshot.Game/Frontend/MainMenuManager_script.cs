@@ -8,6 +8,7 @@ using Longshot.Game.Outcome;
 using Longshot.Game.Player;
 using VornakMediation;
 using AnimationComponent = Longshot.Engine.Animation.Animation;
+using Input = Longshot.Engine.Input.Input;
 
 namespace Longshot.Game.Frontend;
 
@@ -30,6 +31,8 @@ public sealed class MainMenuManager_script : Behaviour
     public Loadout.DailyRewardSystem? dailyRewardSystem;
     public CameraFocusScripts? cameraFocusScripts;
     public float SplashDelay = 5f;
+    /// <summary>Seconds of the splash that no key or click cuts short; after them one does, at once.</summary>
+    public float SplashSkippableAfter = 1f;
     public GameObject? SplashScreenObjs;
     public GameObject? LoadingScreen;
     public AnimationComponent? SplashScreenAnim;
@@ -55,6 +58,9 @@ public sealed class MainMenuManager_script : Behaviour
     public GameObject[] ThingsToOff = [];
     public GameObject[] ThingsToOn = [];
     public GameObject? DailyRewardDialogue;
+
+    private bool splashUp;
+    private float splashOpenedAt;
 
     private static bool FirstRun => Prefs.GetInt(StoreKeys.PrivacyPolicyAccept, 0) == 0;
 
@@ -116,6 +122,10 @@ public sealed class MainMenuManager_script : Behaviour
     {
         // No idle advert over a question the player has not answered yet.
         NoActivityAdScript.AnswerAwaited = PrivacyPolicyObj is { activeInHierarchy: true } || NameScreenPanal is { activeInHierarchy: true };
+        // A returning player need not sit through the splash every time; the first second keeps a stray key
+        // from the boot, or the privacy answer, from skipping it.
+        if (splashUp && Time.time - splashOpenedAt >= SplashSkippableAfter && (Input.anyKeyDown || Input.GetButtonDown("Fire1")))
+            SkipSplash();
         if (ParaDropObj is { activeInHierarchy: true } && !ParaDropObjMoving)
         {
             ParaDropObjMoving = true;
@@ -217,11 +227,14 @@ public sealed class MainMenuManager_script : Behaviour
             Banner(BannerType.Both, BannerPosition.BottomCenter);
         Prefs.SetInt(StoreKeys.PrivacyPolicyAccept, 1);
         Trace.Record("menu", ("screen", "splash"));
+        splashUp = true;
+        splashOpenedAt = Time.time;
         Invoke(nameof(OpenMainMenu), SplashDelay);
     }
 
     public void OpenMainMenu()
     {
+        splashUp = false;
         if (EnteredBefore)
             Banner(BannerType.SimpleBanner, BannerPosition.BottomCenter);
         SplashScreenObjs?.SetActive(false);
@@ -243,6 +256,15 @@ public sealed class MainMenuManager_script : Behaviour
             Prefs.SetInt(StoreKeys.AppOpenShownOnMainMenu, 1);
             AdsOverlayScript.Live?.ShowAppOpen();
         }
+    }
+
+    /// <summary>Leaves the splash for the screen it leads to now, with the loading overlay that covers its start.</summary>
+    private void SkipSplash()
+    {
+        CancelInvoke(nameof(OpenMainMenu));
+        if (Object.IsAlive(LoadingScreen))
+            Object.Destroy(LoadingScreen);
+        OpenMainMenu();
     }
 
     public void MoveParaDrop()

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
 using Longshot.Game.Player;
@@ -5,9 +7,10 @@ using Longshot.Game.Player;
 namespace Longshot.Game.Frontend;
 
 /// <summary>
-/// The settings panel: music, sound and vibration switches and the look sensitivity slider, all stored through
-/// <see cref="GlobalValues"/>. Each switch-off button is shown exactly while its setting is on; hiding it
-/// uncovers the switch-on control beneath.
+/// The settings panel: music, sound and vibration switches, the music and sound volume sliders, the look
+/// sensitivity slider and the Invert Y switch, all stored through <see cref="GlobalValues"/>, and the window's full
+/// screen and frame rate limit, stored through the engine's <see cref="Screen"/>. Each switch-off button is shown
+/// exactly while its setting is on; hiding it uncovers the switch-on control beneath.
 /// </summary>
 public sealed class Settings_Script : Behaviour
 {
@@ -18,6 +21,17 @@ public sealed class Settings_Script : Behaviour
     public float MinSensitvityValue = 0.2f;
     public camerarotate? GunCameraRotate;
     public playerrotate? GunCameraPlayerRotate;
+    public Slider? SliderMusicVolume;
+    public Slider? SliderSoundVolume;
+    public GameObject? BtnInvertYOff;
+
+    // The window's settings, kept by the engine's Screen, which saves them; the window follows from the next frame.
+    public GameObject? BtnFullScreenOff;
+    public Text? FrameRateText;
+
+    /// <summary>The frame rate limits in the order the buttons step through them.</summary>
+    public static readonly FrameRateLimit[] FrameRateLimits =
+        [FrameRateLimit.VSync, FrameRateLimit.Fps30, FrameRateLimit.Fps60, FrameRateLimit.Fps120, FrameRateLimit.Fps144, FrameRateLimit.Unlimited];
 
     protected override void Start()
     {
@@ -25,7 +39,30 @@ public sealed class Settings_Script : Behaviour
         BtnSoundOff?.SetActive(GlobalValues.IsSoundOn);
         BtnVibrationOff?.SetActive(GlobalValues.IsVibrationOn);
         ApplySensitivity();
+        // Through the change event, so the value texts follow; an unchanged value stores and traces nothing.
+        if (SliderMusicVolume is not null)
+            SliderMusicVolume.value = GlobalValues.MusicVolume;
+        if (SliderSoundVolume is not null)
+            SliderSoundVolume.value = GlobalValues.SoundVolume;
+        BtnInvertYOff?.SetActive(GlobalValues.InvertY);
+        ShowDisplaySettings();
     }
+
+    // F11 and Alt+Enter switch the full screen while the panel is open too.
+    protected override void Update() => ShowDisplaySettings();
+
+    public void OffBtnFullScreen() => SetFullScreen(false);
+    public void OnBtnFullScreen() => SetFullScreen(true);
+    public void NextFrameRate() => StepFrameRate(1);
+    public void PreviousFrameRate() => StepFrameRate(-1);
+
+    /// <summary>What the frame rate's value reads for each limit.</summary>
+    public static string FrameRateLabel(FrameRateLimit limit) => limit switch
+    {
+        FrameRateLimit.VSync => "VSYNC",
+        FrameRateLimit.Unlimited => "OFF",
+        _ => ((int)limit).ToString(CultureInfo.InvariantCulture),
+    };
 
     public void OffBtnMusic() => SetMusic(false);
     public void OnBtnMusic() => SetMusic(true);
@@ -33,6 +70,30 @@ public sealed class Settings_Script : Behaviour
     public void OnBtnSound() => SetSound(true);
     public void OffBtnVibration() => SetVibration(false);
     public void OnBtnVibration() => SetVibration(true);
+    public void OffBtnInvertY() => SetInvertY(false);
+    public void OnBtnInvertY() => SetInvertY(true);
+
+    /// <summary>The music slider's change event, in percent; the switch still decides whether music plays at all.</summary>
+    public void OnSliderMusicVolume(float percent)
+    {
+        var before = GlobalValues.MusicVolume;
+        GlobalValues.MusicVolume = Percent(percent);
+        if (GlobalValues.MusicVolume == before)
+            return;
+        Audio_Manager.SetVolumes();
+        Trace.Record("setting", ("name", "music_volume"), ("value", GlobalValues.MusicVolume));
+    }
+
+    /// <summary>The sound slider's change event, in percent; the switch still decides whether effects play at all.</summary>
+    public void OnSliderSoundVolume(float percent)
+    {
+        var before = GlobalValues.SoundVolume;
+        GlobalValues.SoundVolume = Percent(percent);
+        if (GlobalValues.SoundVolume == before)
+            return;
+        Audio_Manager.SetVolumes();
+        Trace.Record("setting", ("name", "sound_volume"), ("value", GlobalValues.SoundVolume));
+    }
 
     /// <summary>The slider's change event: a value under the minimum is stored as the minimum and the slider follows.</summary>
     public void OnSliderSessitivty(float value)
@@ -78,6 +139,40 @@ public sealed class Settings_Script : Behaviour
         BtnSoundOff?.SetActive(on);
         Audio_Manager.SetVolumes();
         Trace.Record("setting", ("name", "sound"), ("value", on));
+    }
+
+    private static int Percent(float value) =>
+        (int)MathF.Round(Math.Clamp(value, 0f, GlobalValues.MaxVolumePercent), MidpointRounding.AwayFromZero);
+
+    private void SetInvertY(bool on)
+    {
+        GlobalValues.InvertY = on;
+        BtnInvertYOff?.SetActive(on);
+        Trace.Record("setting", ("name", "invert_y"), ("value", on));
+    }
+
+    private void ShowDisplaySettings()
+    {
+        if (BtnFullScreenOff is not null && BtnFullScreenOff.activeSelf != Screen.FullScreen)
+            BtnFullScreenOff.SetActive(Screen.FullScreen);
+        if (FrameRateText is not null)
+            FrameRateText.text = FrameRateLabel(Screen.FrameRateLimit);
+    }
+
+    private void SetFullScreen(bool on)
+    {
+        Screen.FullScreen = on;
+        ShowDisplaySettings();
+        Trace.Record("setting", ("name", "fullscreen"), ("value", on));
+    }
+
+    private void StepFrameRate(int by)
+    {
+        var at = Array.IndexOf(FrameRateLimits, Screen.FrameRateLimit);
+        var next = FrameRateLimits[(at + by + FrameRateLimits.Length) % FrameRateLimits.Length];
+        Screen.FrameRateLimit = next;
+        ShowDisplaySettings();
+        Trace.Record("setting", ("name", "frame_rate"), ("value", FrameRateLabel(next)));
     }
 
     private void SetVibration(bool on)

@@ -7,8 +7,8 @@ using Input = Longshot.Engine.Input.Input;
 namespace Longshot.Game.Player;
 
 /// <summary>
-/// The scope pivot's drag-to-look: drags turn the view within its limits, and a finger resting in one of the
-/// two edge zones keeps turning it toward that side.
+/// The scope pivot's drag-to-look: drags turn the view within its limits (up and down the other way round with
+/// the settings' Invert Y), and a finger resting in one of the two edge zones keeps turning it toward that side.
 /// </summary>
 public sealed class PlayerCameraRotation : Behaviour
 {
@@ -46,13 +46,16 @@ public sealed class PlayerCameraRotation : Behaviour
         turnSpeed = GlobalValues.Sensitivity;
         var h = InAutoDragZone && VirtualControls.TrackPadPressed ? finalDragValue : Input.GetAxisRaw("Mouse X");
         yaw += turnSpeed * h;
-        pitch -= turnSpeed * Input.GetAxisRaw("Mouse Y");
+        pitch -= turnSpeed * Input.GetAxisRaw("Mouse Y") * LookUpSign;
         yaw = Math.Clamp(yaw, X_Restrictoins.Min, X_Restrictoins.Max);
         pitch = Math.Clamp(pitch, Y_Restrictions.Min, Y_Restrictions.Max);
         // A fraction past 1 would swing beyond the target on a long frame.
         var fraction = Math.Clamp(DampingSpeed * Time.deltaTime, 0f, 1f);
         transform.localRotation = Quaternion.Slerp(transform.localRotation, Rotations.Euler(pitch, yaw, 0f), fraction);
     }
+
+    /// <summary>1 when moving the mouse up looks up, -1 with the inverted look of the settings.</summary>
+    public static float LookUpSign => GlobalValues.InvertY ? -1f : 1f;
 
     /// <summary>A finger entered an edge zone (bound to the zone's pointer-down event).</summary>
     public void BeginDrag(bool IsLeft)

@@ -45,7 +45,7 @@ public sealed class camerarotate : Behaviour
     protected override void Update()
     {
         var dt = Time.deltaTime;
-        var drag = Input.GetAxis("Mouse Y") * sensitivityY;
+        var drag = Input.GetAxis("Mouse Y") * sensitivityY * PlayerCameraRotation.LookUpSign;
         rotationY += drag;
 
         var takeBack = Math.Clamp(resetSpeed * dt, 0f, totalOffsetY);

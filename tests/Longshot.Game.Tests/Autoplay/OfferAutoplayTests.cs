@@ -80,21 +80,29 @@ public class OfferAutoplayTests
     {
         using var folder = new TempFolder();
         var database = folder.File(AnalyticsDatabase.FileName);
-        using (var run = new BootedRun(AutoplayOffers.Accept, AnalyticsDatabase.Open(database)))
+        using var analytics = AnalyticsDatabase.Open(database);
+        using (var run = new BootedRun(AutoplayOffers.Accept, analytics))
         {
             Assert.True(run.Host.RunUntil(() => run.Named("mission_won").Any(), 240), run.Story());
             var lines = run.Events.Select(e => new TraceInvariants.Line(e.Time, e.Name, JsonSerializer.SerializeToElement(e.Fields.ToDictionary(f => f.Key, f => f.Value)))).ToList();
             Assert.Empty(TraceInvariants.Breaks(lines));
 
-            var pauses = run.Named("application_pause").ToList();
+            // The won mission's own span, and the pauses inside it (an advert before it may pause the boot too).
+            var won = run.Named("mission_won").Single();
+            var started = run.Named("mission_started").Last(e => e.Time <= won.Time);
+            var pauses = run.Named("application_pause").Where(e => e.Time >= started.Time && e.Time <= won.Time).ToList();
             Assert.True(pauses.Count >= 2 && pauses[0]["paused"] == "true", run.Story());
             var pausedSeconds = pauses.Chunk(2).Where(p => p.Length == 2).Sum(p => p[1].Time - p[0].Time);
-            Assert.True(pausedSeconds >= FullScreenAdView.RewardedVideoSeconds, $"paused {pausedSeconds} s");
-            var played = run.Named("mission_won").Single().Time - run.Named("mission_started").Single().Time;
+            // The video's 15 s, less the frame or two between the advert coming up and the game pausing under it.
+            Assert.True(pausedSeconds >= FullScreenAdView.RewardedVideoSeconds - 0.1, $"paused {pausedSeconds} s");
+            var played = won.Time - started.Time;
             Assert.True(played > pausedSeconds);
             run.Runtime.Shutdown();
+            // Its own thread writes the file, in its own time: closing it writes what is still queued.
+            analytics.Dispose();
 
-            var finish = AnalyticsGame.ReadRows(database, AnalyticsTable.EventAnalytics).Single(r => r.Event == "level_finish");
+            var finish = AnalyticsGame.ReadRows(database, AnalyticsTable.EventAnalytics).Last(r => r.Event == "level_finish");
+            Assert.Contains("\"result\":\"win\"", finish.Parameters, StringComparison.Ordinal);
             var levelSeconds = JsonDocument.Parse(finish.Parameters).RootElement.GetProperty("time").GetInt32();
             Assert.InRange(levelSeconds, 1, played - pausedSeconds + 1);
         }

@@ -14,6 +14,8 @@ public class GlobalValuesTests
         Assert.True(GlobalValues.IsSoundOn);
         Assert.True(GlobalValues.IsVibrationOn);
         Assert.Equal(0.3f, GlobalValues.Sensitivity);
+        Assert.False(GlobalValues.InvertY);
+        Assert.Equal((100, 100), (GlobalValues.MusicVolume, GlobalValues.SoundVolume));
         Assert.Equal("Default Name", GlobalValues.PlayerName);
         Assert.Equal(0, Prefs.GetInt(StoreKeys.Gold));
         Assert.Equal(0, Prefs.GetInt(StoreKeys.CurrentLevel));

@@ -1,4 +1,5 @@
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
@@ -113,6 +114,48 @@ public class MainMenuTests
             var shown = new[] { menu.MainScreenObjs!, menu.ScreenItemsToTurnOn[0] }.Single(o => o.activeSelf);
             Assert.Equal(opened, shown.name);
             Assert.True(menu.HeaderScreenObjs!.activeSelf);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, 0.0, 5.0)]
+    [InlineData("key", 0.5, 5.0)]
+    [InlineData("click", 0.9, 5.0)]
+    [InlineData("click", 1.2, 1.2)]
+    [InlineData("key", 2.0, 2.0)]
+    [InlineData("pad", 1.5, 1.5)]
+    public void A_key_or_click_after_the_splash_s_first_second_opens_the_main_screen_at_once_and_nobody_pressing_keeps_its_timing(
+        string? press, double at, double mainAt)
+    {
+        var store = MenuSetup.PrivacyAccepted();
+        store.SetInt(StoreKeys.EnableLoadingScreen, 1);
+        var runtime = new GameRuntime(1, store);
+        var script = new ScriptedInputSource();
+        runtime.GetService<InputSystem>().Install(script);
+        if (press == "click")
+            script.AtTime(at).Click();
+        else if (press == "key")
+            script.AtTime(at).TapKey(KeyCode.Return);
+        else if (press == "pad")
+            script.AtTime(at).TapPad(GamepadButton.A);
+        var mains = new List<double>();
+        runtime.Trace.Recorded += e =>
+        {
+            if (e.Name == "menu" && Equals(e["screen"], "main"))
+                mains.Add(e.Time);
+        };
+        using (runtime)
+        {
+            var host = MenuSetup.Open(runtime);
+            var menu = MainMenuManager_script.Live!;
+
+            Assert.True(host.RunUntil(() => menu.MainScreenObjs!.activeSelf, 6));
+            // The splash opened on the first frame; the main screen comes on the frame the press is read.
+            Assert.InRange(runtime.Time.unscaledTimeAsDouble, mainAt, mainAt + 0.05);
+            Assert.False(menu.SplashScreenObjs!.activeSelf);
+            Assert.False(Object.IsAlive(menu.LoadingScreen));
+            host.RunUntil(() => false, 6.5 - runtime.Time.unscaledTimeAsDouble);
+            Assert.Single(mains);
         }
     }
 

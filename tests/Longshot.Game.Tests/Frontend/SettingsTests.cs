@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
@@ -43,6 +44,10 @@ public class SettingsTests
 
         public string ValueText => Named("SensitivityValue").GetComponent<Text>()!.text;
 
+        public Slider Volume(string name) => Named(name + "VolumeSlider").GetComponent<Slider>()!;
+
+        public string VolumeText(string name) => Named(name + "VolumeValue").GetComponent<Text>()!.text;
+
         public void Dispose() => Runtime.Dispose();
     }
 
@@ -58,6 +63,13 @@ public class SettingsTests
         }
         Assert.Equal(0.3f, panel.Slider.value);
         Assert.Equal(0.3f.ToString(CultureInfo.CurrentCulture), panel.ValueText);
+        Assert.False(panel.Named("InvertYOffButton").activeSelf);
+        Assert.True(panel.Named("InvertYOnButton").activeSelf);
+        foreach (var name in new[] { "Music", "Sound" })
+        {
+            Assert.Equal(100f, panel.Volume(name).value);
+            Assert.Equal("100%", panel.VolumeText(name));
+        }
         Assert.Empty(panel.Events);
     }
 
@@ -69,6 +81,8 @@ public class SettingsTests
             GlobalValues.IsMusicOn = false;
             GlobalValues.IsVibrationOn = false;
             GlobalValues.Sensitivity = 0.15f;
+            GlobalValues.SoundVolume = 25;
+            GlobalValues.InvertY = true;
         });
 
         Assert.False(panel.Named("MusicOffButton").activeSelf);
@@ -76,6 +90,76 @@ public class SettingsTests
         Assert.False(panel.Named("VibrationOffButton").activeSelf);
         Assert.Equal(0.2f, GlobalValues.Sensitivity);
         Assert.Equal(0.2f, panel.Slider.value);
+        Assert.Equal((100f, 25f), (panel.Volume("Music").value, panel.Volume("Sound").value));
+        Assert.Equal("25%", panel.VolumeText("Sound"));
+        Assert.True(panel.Named("InvertYOffButton").activeSelf);
+        Assert.DoesNotContain(panel.Events, e => e.Contains("volume", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Invert_y_switches_on_and_off_and_is_saved_as_one_and_zero()
+    {
+        using var panel = new OpenPanel();
+
+        panel.Press("InvertYOnButton");
+        Assert.True(GlobalValues.InvertY);
+        Assert.Equal(1, Prefs.GetInt(StoreKeys.InvertY, -1));
+        Assert.True(panel.Named("InvertYOffButton").activeSelf);
+
+        panel.Press("InvertYOffButton");
+        Assert.False(GlobalValues.InvertY);
+        Assert.Equal(0, Prefs.GetInt(StoreKeys.InvertY, -1));
+        Assert.Equal(["invert_y true", "invert_y false"], panel.Events);
+    }
+
+    public static TheoryData<string, TypeOfAudio> Volumes => new() { { "Music", TypeOfAudio.Music }, { "Sound", TypeOfAudio.Sound } };
+
+    [Theory]
+    [MemberData(nameof(Volumes))]
+    public void A_volume_slider_scales_its_own_playing_sounds_at_once_and_is_saved_but_its_switch_off_stays_silent(string name, TypeOfAudio type)
+    {
+        using var panel = new OpenPanel(() => PlayingAudio());
+        var manager = Audio_Manager.instance!;
+        var mine = manager.Audios.Single(e => e.AudioType == type).source!;
+        var other = manager.Audios.Single(e => e.AudioType != type).source!;
+        var normal = type == TypeOfAudio.Music ? manager.NormalMusicVolume : manager.NormalSoundVolume;
+        var otherVolume = other.volume;
+        var key = name.ToLowerInvariant();
+
+        panel.Volume(name).value = 40f;
+        Assert.Equal(normal * 0.4f, mine.volume, 0.0001f);
+        Assert.True(mine.isPlaying);
+        Assert.Equal(otherVolume, other.volume);
+        Assert.Equal(40, Prefs.GetInt(type == TypeOfAudio.Music ? StoreKeys.MusicVolume : StoreKeys.SoundVolume, -1));
+        Assert.Equal("40%", panel.VolumeText(name));
+
+        panel.Press(name + "OffButton");
+        Assert.Equal(0f, mine.volume);
+        panel.Volume(name).value = 80f;
+        Assert.Equal(0f, mine.volume);
+
+        panel.Press(name + "OnButton");
+        Assert.Equal(normal * 0.8f, mine.volume, 0.0001f);
+        Assert.Equal(otherVolume, other.volume);
+        Assert.Equal([$"{key}_volume 40", $"{key} false", $"{key}_volume 80", $"{key} true"], panel.Events);
+    }
+
+    /// <summary>A shared audio manager whose music and one long effect are playing.</summary>
+    private static Audio_Manager PlayingAudio()
+    {
+        var go = new GameObject("Audio_Manager");
+        go.SetActive(false);
+        var manager = go.AddComponent<Audio_Manager>();
+        foreach (var type in new[] { TypeOfAudio.Music, TypeOfAudio.Sound })
+        {
+            manager.Audios.Add(new Audio_Variables
+            {
+                name = type.ToString(), clip = new Longshot.Engine.Audio.AudioClip(type.ToString(), new short[441_000]), vloume = 1f,
+                pitch = 1f, loop = type == TypeOfAudio.Music, awake = true, AudioType = type,
+            });
+        }
+        go.SetActive(true);
+        return manager;
     }
 
     public static TheoryData<string, Func<bool>> Switches => new()

@@ -42,6 +42,20 @@ public class LaunchTests
     }
 
     [Fact]
+    public void The_help_gives_the_frame_time_as_1_60_and_names_the_data_folders()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, global::Longshot.CommandLine.Run(["--help"], output, new StringWriter()));
+        var help = output.ToString();
+
+        var dt = Assert.Single(help.Split('\n'), l => l.TrimStart().StartsWith("--dt", StringComparison.Ordinal));
+        Assert.Contains("(default 1/60)", dt, StringComparison.Ordinal);
+        Assert.DoesNotContain("0.0166", dt, StringComparison.Ordinal);
+        Assert.Contains(global::Longshot.DataFolder.Default(), help, StringComparison.Ordinal);
+        Assert.Contains(global::Longshot.DataFolder.DefaultForAutoplay(), help, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_ui_dump_lists_the_controls_the_last_frame_showed_with_the_privacy_dialog_over_the_name_prompt()
     {
         using var folder = new TempFolder();

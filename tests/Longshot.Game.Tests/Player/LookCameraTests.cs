@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
+using Longshot.Game.Autoplay;
 using Longshot.Game.Foundation;
 using Longshot.Game.Platform.Desktop;
 using Longshot.Game.Platform.Devices;
@@ -111,6 +112,32 @@ public sealed class LookCameraTests : IDisposable
         pivot.yaw = 15f;
         pivot.SetYawAxis();
         Assert.Equal(new RangeValues(-75f, 105f), pivot.X_Restrictoins);
+    }
+
+    [Theory]
+    [InlineData(false, -6f, 24f)]
+    [InlineData(true, 6f, -24f)]
+    public void Moving_the_mouse_up_looks_up_or_with_invert_y_down_and_the_autoplay_hand_allows_for_it(bool invert, float pitch, float vertical)
+    {
+        GlobalValues.Sensitivity = 0.5f;
+        GlobalValues.InvertY = invert;
+        var pivot = ScopePivot();
+        pivot.Y_Restrictions = new RangeValues(-20f, 20f);
+        var camera = new GameObject("Camera").AddComponent<camerarotate>();
+        camera.idleSway = 0f;
+        // 12 pixels up: the pivot at half a degree a pixel, the vertical look at its own 6 degrees for the first 4.
+        script.Next.MovePointerBy(new Vector2(0f, 4f));
+        script.Later(1).MovePointerBy(new Vector2(0f, 8f));
+        host.RunFrames(1);
+        Assert.Equal(vertical, camera.rotationY, 0.001f);
+        host.RunFrames(1);
+        Assert.Equal(pitch, pivot.pitch);
+
+        var target = new Vector2(pivot.yaw + 5f, -12f);
+        script.Next.MovePointerBy(AimSolver.DragTo(pivot, target));
+        host.RunFrames(1);
+        Assert.Equal(target.X, pivot.yaw, 0.001f);
+        Assert.Equal(target.Y, pivot.pitch, 0.001f);
     }
 
     [Fact]

@@ -29,7 +29,8 @@ public class EveryScreenWindowTests
         {
             WindowShot.Keep(image, $"{screen.Replace(' ', '-')}-{width}x{height}.png");
             Assert.Equal((width, height), (image.Width, image.Height));
-            Assert.True(Colours(image, new Rect(0, 0, width, height), 16) > 12, "the picture is not blank");
+            // A grid fine enough to meet the thin strokes of small text as well as the fills.
+            Assert.True(Colours(image, new Rect(0, 0, width, height), 4) > 12, "the picture is not blank");
             foreach (var (control, shown) in ScreenFit.Drawn().Where(d => open.InFront(d.Control)))
             {
                 Assert.True(shown.xMin >= -0.5f && shown.yMin >= -0.5f && shown.xMax <= width + 0.5f && shown.yMax <= height + 0.5f,

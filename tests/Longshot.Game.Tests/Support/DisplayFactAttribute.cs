@@ -23,3 +23,17 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
         ? "needs a display (DISPLAY is not set); run the tests under xvfb-run to include it"
         : null;
 }
+
+/// <summary>A test that types into the game's window with xdotool: skipped without a display or without xdotool.</summary>
+public sealed class XdotoolFactAttribute : FactAttribute
+{
+    public XdotoolFactAttribute()
+    {
+        var onPath = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Any(folder => folder.Length > 0 && File.Exists(Path.Combine(folder, "xdotool")));
+        if (DisplayTheoryAttribute.NoDisplay is { } reason)
+            Skip = reason;
+        else if (!onPath)
+            Skip = "needs xdotool to press keys in the window (apt-get install xdotool)";
+    }
+}

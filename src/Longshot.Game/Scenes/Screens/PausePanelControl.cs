@@ -7,7 +7,8 @@ namespace Longshot.Game.Scenes.Screens;
 
 /// <summary>
 /// The mission's pause screen: stops game time while open; its settings panel gives it back on resume. It has a
-/// canvas of its own above the control hint's, so a hint still up simply lies under it.
+/// canvas of its own above the control hint's, so a hint still up simply lies under it. It opens by itself when the
+/// window loses the focus.
 /// </summary>
 public sealed class PausePanelControl : Behaviour
 {
@@ -22,6 +23,14 @@ public sealed class PausePanelControl : Behaviour
     {
         if (IsOpen)
             Time.timeScale = 0f;
+    }
+
+    // A player who switches to another window is not there to see the mission go on; the game itself runs
+    // (the menus, adverts and sound carry on as they would under the pause screen).
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+            Open();
     }
 
     public void Open()
