@@ -207,7 +207,7 @@ internal sealed class UiNavigation
         fellBack = false;
     }
 
-    /// <summary>The arrows along a slider move it a twentieth of its range (whole steps of its own step).</summary>
+    /// <summary>The arrows along a slider move it a twentieth of its range (whole steps of its own step); false when it cannot move that way.</summary>
     private static bool Step(Slider slider, Direction direction)
     {
         var vertical = slider.direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
@@ -222,8 +222,10 @@ internal sealed class UiNavigation
         if (slider.wholeNumbers)
             step = MathF.Max(1f, MathF.Round(step));
         var sign = (up != reversed ? 1f : -1f) * MathF.Sign(slider.maxValue - slider.minValue);
+        var before = slider.value;
         slider.value += sign * step;
-        return true;
+        // At its end already: the arrow goes on to the next control that way instead.
+        return slider.value != before;
     }
 
     /// <summary>

@@ -352,7 +352,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void The_arrows_along_a_slider_move_it_by_a_twentieth_in_its_own_steps_and_across_it_leave_it()
+    public void The_arrows_along_a_slider_move_it_by_a_twentieth_in_its_own_steps_and_across_it_or_past_its_end_leave_it()
     {
         using var keys = new Keys();
         var screen = keys.Screen("Settings");
@@ -360,6 +360,7 @@ public class NavigationTests
         (slider.minValue, slider.maxValue, slider.step) = (0.1f, 1f, 0.01f);
         slider.value = 0.3f;
         keys.Button(screen, "close", new(0, -200));
+        keys.Button(screen, "beside", new(-500, 0));
         screen.focusFirst = [slider];
         keys.Ui.Frames(1);
         keys.Tap(KeyCode.RightArrow);
@@ -369,10 +370,16 @@ public class NavigationTests
         Assert.Equal(0.4f, slider.value, 4);
         keys.Tap(KeyCode.LeftArrow);
         Assert.Equal(0.35f, slider.value, 4);
-        for (var i = 0; i < 30; i++)
+        for (var i = 0; i < 5; i++)
             keys.Tap(KeyCode.LeftArrow);
         Assert.Equal(0.1f, slider.value, 4);
+        Assert.Equal("slider", keys.Focus);
 
+        // At its end, the arrow leaves it for the control beside it.
+        keys.Tap(KeyCode.LeftArrow);
+        Assert.Equal("beside", keys.Focus);
+        Assert.Equal(0.1f, slider.value, 4);
+        keys.Tap(KeyCode.RightArrow);
         keys.Tap(KeyCode.DownArrow);
         Assert.Equal("close", keys.Focus);
     }
