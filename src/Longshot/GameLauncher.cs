@@ -19,9 +19,8 @@ internal static class GameLauncher
     public static int Run(LaunchOptions options, TextWriter error)
     {
         DesktopPlatform.Install();
-        // Sinks are process-wide and may be written from another thread, so the writer is synchronised.
-        var errorLines = TextWriter.Synchronized(error);
-        using var stderr = Log.AddSink((level, message) => errorLines.WriteLine(Log.Format(level, message)));
+        using var stderr = new StderrSink(error);
+        var errorLines = stderr.Lines;
 
         if (!TryDataDirectory(options, errorLines, out var dataDir, out var exit))
             return exit;
@@ -263,6 +262,42 @@ internal static class GameLauncher
         {
             Log.Warning($"The log file {path} cannot be written ({e.Message}); logging to stderr only");
             return null;
+        }
+    }
+
+    /// <summary>
+    /// The run's stderr as a log sink. Sinks are process-wide and called from other threads too, so it is
+    /// synchronised; and once the run is over it takes no more lines, since a thread may still hold the old sink
+    /// list while the caller reads what was written.
+    /// </summary>
+    private sealed class StderrSink : IDisposable
+    {
+        private readonly IDisposable registration;
+        private bool closed;
+
+        public StderrSink(TextWriter error)
+        {
+            Lines = TextWriter.Synchronized(error);
+            registration = Log.AddSink(Write);
+        }
+
+        public TextWriter Lines { get; }
+
+        public void Dispose()
+        {
+            registration.Dispose();
+            // The synchronised writer locks on itself: a line being written finishes before this returns.
+            lock (Lines)
+                closed = true;
+        }
+
+        private void Write(LogLevel level, string message)
+        {
+            lock (Lines)
+            {
+                if (!closed)
+                    Lines.WriteLine(Log.Format(level, message));
+            }
         }
     }
 }
