@@ -9,7 +9,6 @@ namespace Longshot.Game.Platform.Desktop;
 public sealed class MainThreadQueue : IRuntimeService
 {
     private readonly List<(double DueAt, long AfterFrame, Action Notify)> pending = [];
-    private TimeState? time;
     private GameRuntime? game;
 
     /// <summary>The running game's queue.</summary>
@@ -17,14 +16,13 @@ public sealed class MainThreadQueue : IRuntimeService
 
     public void Attach(GameRuntime runtime)
     {
-        time = runtime.Time;
         game = runtime;
         runtime.InputPhase += RunDue;
     }
 
     /// <summary>Runs <paramref name="notify"/> on a later frame, no sooner than <paramref name="realSeconds"/> from now.</summary>
     public void Post(Action notify, float realSeconds = 0f) =>
-        pending.Add((time!.unscaledTimeAsDouble + Math.Max(0f, realSeconds), time.frameCount, notify));
+        pending.Add((game!.Time.unscaledTimeAsDouble + Math.Max(0f, realSeconds), game.Time.frameCount, notify));
 
     public int Count => pending.Count;
 
@@ -32,8 +30,8 @@ public sealed class MainThreadQueue : IRuntimeService
     {
         if (pending.Count == 0 || game!.IsPaused)
             return;
-        var now = time!.unscaledTimeAsDouble;
-        var frame = time.frameCount;
+        var now = game.Time.unscaledTimeAsDouble;
+        var frame = game.Time.frameCount;
         // Posted in this pass run on a later frame: take the due ones out first.
         List<Action>? due = null;
         for (var i = 0; i < pending.Count; i++)
