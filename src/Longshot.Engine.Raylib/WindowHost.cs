@@ -23,6 +23,7 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
         var display = new WindowDisplay(runtime, options);
         display.Open();
         WindowIcon.Apply();
+        GraphicsQuality.ChooseForDevice(GlDriver.RendererName());
         var f12 = options.F12Folder is { } f12Folder ? new F12Screenshots(f12Folder, options.Notify) : null;
         f12?.Start();
         Audio.AudioBackends.InstallForWindow(runtime);

@@ -17,6 +17,9 @@ public sealed class Camera : Behaviour
     public CameraClearFlags clearFlags = CameraClearFlags.Skybox;
     public Color backgroundColor = Color.black;
 
+    /// <summary>How dark the corners of the view go, 0 to 1: the scope's lens sets it while it is up.</summary>
+    public float vignette;
+
     /// <summary>The camera drawing the world now: enabled, on an active object, of highest depth.</summary>
     public static Camera? main => RenderWorld.Current.MainCamera;
 

@@ -1,6 +1,6 @@
 namespace Longshot.Engine.Rendering;
 
-/// <summary>The saved state's keys for the display: the two settings, and the window as it was last left.</summary>
+/// <summary>The saved state's keys for the display: the display settings, and the window as it was last left.</summary>
 public static class DisplayKeys
 {
     /// <summary>1 while the game fills its monitor.</summary>
@@ -8,6 +8,9 @@ public static class DisplayKeys
 
     /// <summary>A <see cref="Rendering.FrameRateLimit"/>, as its number.</summary>
     public const string FrameRateLimit = "FrameRateLimit";
+
+    /// <summary>A <see cref="RenderQuality"/>, as its number.</summary>
+    public const string Quality = "Quality";
 
     // The window's place and size on the desktop when last windowed, in the desktop's units, and whether it was maximised.
     public const string WindowX = "WindowX";

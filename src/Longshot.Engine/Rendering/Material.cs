@@ -21,6 +21,9 @@ public sealed class Material
     /// <summary>Light the surface gives off by itself (black: none).</summary>
     public Color emissionColor = Color.black;
 
+    /// <summary>What the surface is made of, for its detail and sheen above the low quality.</summary>
+    public SurfaceKind surface = SurfaceKind.Plain;
+
     /// <summary>Drawn without the light (sky, tracer, flashes).</summary>
     public bool unlit;
 

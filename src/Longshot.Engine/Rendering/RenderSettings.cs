@@ -21,6 +21,22 @@ public sealed class RenderSettings
     public float fogStart = 60f;
     public float fogEnd = 420f;
 
+    /// <summary>Fog lies thickest low down: above this height over the ground it thins by half every 20 m (0: even at every height).</summary>
+    public float fogHeight;
+
+    /// <summary>How much of the sky the clouds cover, 0 to 1.</summary>
+    public float clouds = 0.35f;
+
+    /// <summary>The distant silhouette round the world, drawn in the fog's colour.</summary>
+    public HorizonKind horizon = HorizonKind.Hills;
+
+    // The colour grade applied after tone mapping above the low quality: exposure before it, then a tint,
+    // saturation and contrast (1 leaves each as it is).
+    public float exposure = 1f;
+    public Color gradeTint = Color.white;
+    public float saturation = 1f;
+    public float contrast = 1f;
+
     /// <summary>Height of the ground that blob shadows fall on, straight below their objects.</summary>
     public float groundHeight;
 }

@@ -34,7 +34,7 @@ public sealed class RenderWorld : IRuntimeService
         }
     }
 
-    /// <summary>The direction sunlight travels: the first light that is on, else the settings'.</summary>
+    /// <summary>The direction sunlight travels: the first directional light that is on, else the settings'.</summary>
     public Vector3 SunDirection
     {
         get
@@ -45,7 +45,7 @@ public sealed class RenderWorld : IRuntimeService
         }
     }
 
-    /// <summary>The sunlight's colour scaled by its intensity: the first light that is on, else the settings'.</summary>
+    /// <summary>The sunlight's colour scaled by its intensity: the first directional light that is on, else the settings'.</summary>
     public Color SunColor
     {
         get
@@ -87,7 +87,7 @@ public sealed class RenderWorld : IRuntimeService
     {
         foreach (var l in Lights)
         {
-            if (l.isActiveAndEnabled)
+            if (l.type == LightType.Directional && l.isActiveAndEnabled)
                 return l;
         }
         return null;

@@ -14,6 +14,15 @@ public abstract class Renderer : Core.Behaviour
     /// <summary>A soft dark blob on the ground under the object.</summary>
     public bool castBlobShadow;
 
+    /// <summary>Casts a sun shadow above the low quality (opaque, lit surfaces only). Off for the ground itself.</summary>
+    public bool castShadows = true;
+
+    /// <summary>
+    /// A painted stand-in for light (a lamp's glowing pool on the ground): drawn only at the low quality, where
+    /// lamps light nothing. Above it the lamp's own light makes the pool.
+    /// </summary>
+    public bool lightStandIn;
+
     /// <summary>This renderer's place in <see cref="RenderWorld.Renderers"/>, -1 while it is not drawn.</summary>
     internal int worldSlot = -1;
 
