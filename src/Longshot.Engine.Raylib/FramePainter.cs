@@ -24,6 +24,7 @@ public sealed class FramePainter : IDisposable
     public RenderStats Draw(GameRuntime runtime, int width, int height)
     {
         var renderWorld = runtime.GetService<RenderWorld>();
+        world.Quality = GraphicsQuality.Level;
         var drawn = world.Draw(renderWorld, width, height);
         if (runtime.FindService<DebugShapes>() is { Visible: true } shapes && renderWorld.MainCamera is { } camera)
             DebugShapesPainter.Draw(shapes, camera);

@@ -6,9 +6,10 @@ namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
 /// One frame's drawing, gathered from the world's renderer list: visible opaque renderers grouped by mesh (round
-/// ones cut coarser when they are small on screen), blob shadows, see-through renderers sorted far to near, and the
-/// sky. Everything lands in one instance array cut into runs of one mesh, in pass order. Arrays grow and are then
-/// reused: a steady frame allocates nothing.
+/// ones cut coarser when they are small on screen), split into those that cast a sun shadow and those that only
+/// take one, the casters just out of view whose shadows reach into it, blob shadows, see-through renderers sorted
+/// far to near, and the sky with its sun and horizon. Everything lands in one instance array cut into runs of one
+/// mesh, in pass order. Arrays grow and are then reused: a steady frame allocates nothing.
 /// </summary>
 internal sealed class DrawList
 {
@@ -18,6 +19,9 @@ internal sealed class DrawList
 
     /// <summary>Round primitives whose bounding radius covers fewer pixels than this are drawn in far detail.</summary>
     private const float FarDetailBelowPixels = 14f;
+
+    /// <summary>The horizon's ring as a share of the sky's radius: inside the dome and the sun.</summary>
+    private const float HorizonAt = 0.8f;
     private static readonly Color ShadowColor = new(0.05f, 0.06f, 0.1f);
 
     /// <summary>The sun's soft discs as a share of the sky's radius, and their alpha: a faint halo, a glow, then the sun itself.</summary>
@@ -30,14 +34,15 @@ internal sealed class DrawList
         new(0.5f, 1f, 0.5f), new(0.5f, 0f, 0.5f), new(0.5f, 0.5f, 0.5f),
     ];
 
-    private readonly InstanceData[][] opaque = new InstanceData[MeshSlot.Count][];
-    private readonly int[] opaqueCount = new int[MeshSlot.Count];
+    private readonly InstanceData[][] opaque = new InstanceData[(int)OpaqueGroup.Count * MeshSlot.Count][];
+    private readonly int[] opaqueCount = new int[(int)OpaqueGroup.Count * MeshSlot.Count];
     private readonly float[] meshRadius;
     private InstanceData[] shadows = new InstanceData[64];
     private int shadowCount;
     private SortedInstance[] transparent = new SortedInstance[64];
     private int transparentCount;
-    private readonly InstanceData[] sky = new InstanceData[1 + SunLayers.Length];
+    private readonly InstanceData[] sky = new InstanceData[2 + SunLayers.Length];
+    private readonly int[] skySlot = new int[2 + SunLayers.Length];
     private int skyCount;
     private InstanceData[] instances = new InstanceData[256];
     private DrawBatch[] batches = new DrawBatch[32];
@@ -48,7 +53,7 @@ internal sealed class DrawList
     {
         this.meshRadius = meshRadius;
         for (var i = 0; i < opaque.Length; i++)
-            opaque[i] = new InstanceData[64];
+            opaque[i] = new InstanceData[16];
     }
 
     public ReadOnlySpan<InstanceData> Instances => instances.AsSpan(0, InstanceCount);
@@ -59,8 +64,16 @@ internal sealed class DrawList
 
     public PassRange Sky { get; private set; }
 
-    public PassRange Opaque { get; private set; }
+    /// <summary>Opaque surfaces in view that cast no sun shadow (the ground, unlit ones).</summary>
+    public PassRange Receivers { get; private set; }
 
+    /// <summary>Opaque surfaces in view that cast a sun shadow.</summary>
+    public PassRange Casters { get; private set; }
+
+    /// <summary>Casters out of view whose shadows may fall into it: drawn into the shadow map only.</summary>
+    public PassRange ShadowOnly { get; private set; }
+
+    /// <summary>Blob shadows (only when <see cref="DrawOptions.BlobShadows"/>).</summary>
     public PassRange Shadows { get; private set; }
 
     public PassRange Transparent { get; private set; }
@@ -68,7 +81,7 @@ internal sealed class DrawList
     public int RenderersDrawn { get; private set; }
 
     /// <param name="pixelsPerUnit">Pixels one world unit covers at a distance of one unit: how big things look.</param>
-    public void Build(RenderWorld world, Camera camera, Matrix4x4 viewProjection, float pixelsPerUnit, bool withSky)
+    public void Build(RenderWorld world, Camera camera, Matrix4x4 viewProjection, float pixelsPerUnit, bool withSky, in DrawOptions options)
     {
         Array.Clear(opaqueCount);
         shadowCount = 0;
@@ -80,19 +93,19 @@ internal sealed class DrawList
         var eye = camera.transform.position;
         var settings = world.Settings;
         if (withSky)
-            AddSky(world, camera, eye);
+            AddSky(world, camera, eye, options.DetailedSky);
 
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
-            Gather(renderers[i], frustum, eye, pixelsPerUnit, settings.groundHeight);
+            Gather(renderers[i], frustum, eye, pixelsPerUnit, settings.groundHeight, options);
 
         Lay();
     }
 
-    private void Gather(Renderer r, in Frustum frustum, Vector3 eye, float pixelsPerUnit, float ground)
+    private void Gather(Renderer r, in Frustum frustum, Vector3 eye, float pixelsPerUnit, float ground, in DrawOptions options)
     {
         var material = r.material;
-        if (material is null || material.color.a <= 0.002f)
+        if (material is null || material.color.a <= 0.002f || (r.lightStandIn && !options.LightStandIns))
             return;
         var slot = MeshSlot.Of(r.mesh, MeshDetail.Near);
         var m = r.transform.WorldMatrix;
@@ -100,25 +113,31 @@ internal sealed class DrawList
         var ay = new Vector3(m.M21, m.M22, m.M23);
         var az = new Vector3(m.M31, m.M32, m.M33);
         var centre = m.Translation;
-        if (r.castBlobShadow)
+        if (r.castBlobShadow && options.BlobShadows)
             AddShadow(frustum, eye, ground, centre, ax, ay, az, HalfExtents[slot]);
 
         var scale = MathF.Sqrt(MathF.Max(ax.LengthSquared(), MathF.Max(ay.LengthSquared(), az.LengthSquared())));
         var radius = meshRadius[slot] * scale;
-        if (!frustum.Intersects(centre, radius))
-            return;
-        RenderersDrawn++;
-        if (radius * pixelsPerUnit < FarDetailBelowPixels * Vector3.Distance(centre, eye))
-            slot = MeshSlot.Of(r.mesh, MeshDetail.Far);
+        var opaqueSurface = material.color.a >= 0.998f;
+        var caster = opaqueSurface && r.castShadows && !material.unlit;
         var data = new InstanceData
         {
             Transform = m,
             Color = ColorPacking.Pack(material.color),
-            Emission = PackEmission(material.emissionColor, lit: !material.unlit),
+            Emission = SurfaceCode.For(material),
         };
-        if (material.color.a >= 0.998f)
+        if (!frustum.Intersects(centre, radius))
         {
-            Append(ref opaque[slot], ref opaqueCount[slot], data);
+            if (caster && options.ShadowFrustum is { } light && light.Intersects(centre, radius))
+                Append(OpaqueGroup.ShadowOnly, MeshSlot.Of(r.mesh, MeshDetail.Far), data);
+            return;
+        }
+        RenderersDrawn++;
+        if (radius * pixelsPerUnit < FarDetailBelowPixels * Vector3.Distance(centre, eye))
+            slot = MeshSlot.Of(r.mesh, MeshDetail.Far);
+        if (opaqueSurface)
+        {
+            Append(caster ? OpaqueGroup.Casters : OpaqueGroup.Receivers, slot, data);
         }
         else
         {
@@ -126,6 +145,12 @@ internal sealed class DrawList
                 Array.Resize(ref transparent, transparent.Length * 2);
             transparent[transparentCount++] = new SortedInstance(Vector3.DistanceSquared(centre, eye), slot, data);
         }
+    }
+
+    private void Append(OpaqueGroup group, int slot, in InstanceData data)
+    {
+        var at = (int)group * MeshSlot.Count + slot;
+        Append(ref opaque[at], ref opaqueCount[at], data);
     }
 
     /// <summary>A soft disc straight below the object, as wide as its footprint, fading as it rises and with distance.</summary>
@@ -155,37 +180,42 @@ internal sealed class DrawList
         {
             Transform = Matrix4x4.CreateScale(sx, 1f, sz) * Matrix4x4.CreateTranslation(foot.X, ground + lift, foot.Z),
             Color = ColorPacking.Pack(ShadowColor.WithAlpha(alpha)),
-            Emission = PackEmission(Color.black, lit: false),
+            Emission = SurfaceCode.Pack(Color.black, SurfaceCode.Unlit),
         });
     }
 
-    /// <summary>The dome around the eye, and the sun as a bright soft disc with a faint halo where the light comes from.</summary>
-    private void AddSky(RenderWorld world, Camera camera, Vector3 eye)
+    /// <summary>
+    /// The dome around the eye, the sun as a bright soft disc with a faint halo where the light comes from, and the
+    /// horizon's silhouettes in front of both.
+    /// </summary>
+    private void AddSky(RenderWorld world, Camera camera, Vector3 eye, bool detailed)
     {
         var radius = Math.Clamp(camera.farClipPlane * 0.5f, camera.nearClipPlane * 4f, 2000f);
-        sky[skyCount++] = new InstanceData
-        {
-            Transform = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye),
-            Color = ColorPacking.White,
-            Emission = PackEmission(Color.black, lit: false),
-        };
+        AddSkyLayer(MeshSlot.SkyDome, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye), ColorPacking.White,
+            detailed ? SurfaceCode.Sky : SurfaceCode.Unlit);
         var toSun = -world.SunDirection;
-        if (toSun.Y < -0.05f)
-            return;
-        var facing = QuaternionFromTo(Vector3.UnitY, -toSun);
-        var at = eye + toSun * radius * 0.9f;
-        var sun = world.SunColor;
-        var brightest = MathF.Max(sun.r, MathF.Max(sun.g, MathF.Max(sun.b, 1e-3f)));
-        var tint = new Color(sun.r / brightest, sun.g / brightest, sun.b / brightest);
-        foreach (var (size, alpha) in SunLayers)
+        if (toSun.Y >= -0.05f)
         {
-            sky[skyCount++] = new InstanceData
+            var facing = QuaternionFromTo(Vector3.UnitY, -toSun);
+            var at = eye + toSun * radius * 0.9f;
+            var sun = world.SunColor;
+            var brightest = MathF.Max(sun.r, MathF.Max(sun.g, MathF.Max(sun.b, 1e-3f)));
+            var tint = new Color(sun.r / brightest, sun.g / brightest, sun.b / brightest);
+            foreach (var (size, alpha) in SunLayers)
             {
-                Transform = Matrix4x4.CreateScale(radius * size) * Matrix4x4.CreateFromQuaternion(facing) * Matrix4x4.CreateTranslation(at),
-                Color = ColorPacking.Pack(new Color(0.8f + 0.2f * tint.r, 0.8f + 0.2f * tint.g, 0.8f + 0.2f * tint.b, alpha)),
-                Emission = PackEmission(Color.black, lit: false),
-            };
+                AddSkyLayer(MeshSlot.ShadowDisc,
+                    Matrix4x4.CreateScale(radius * size) * Matrix4x4.CreateFromQuaternion(facing) * Matrix4x4.CreateTranslation(at),
+                    ColorPacking.Pack(new Color(0.8f + 0.2f * tint.r, 0.8f + 0.2f * tint.g, 0.8f + 0.2f * tint.b, alpha)), SurfaceCode.Unlit);
+            }
         }
+        if (MeshSlot.Of(world.Settings.horizon) is var horizon and >= 0)
+            AddSkyLayer(horizon, Matrix4x4.CreateScale(radius * HorizonAt) * Matrix4x4.CreateTranslation(eye), ColorPacking.White, SurfaceCode.Unlit);
+    }
+
+    private void AddSkyLayer(int slot, Matrix4x4 transform, uint color, uint code)
+    {
+        skySlot[skyCount] = slot;
+        sky[skyCount++] = new InstanceData { Transform = transform, Color = color, Emission = SurfaceCode.Pack(Color.black, code) };
     }
 
     /// <summary>Lays the gathered instances out in pass order and cuts them into batches.</summary>
@@ -201,16 +231,12 @@ internal sealed class DrawList
 
         var start = batchCount;
         for (var i = 0; i < skyCount; i++)
-            AddBatch(i == 0 ? MeshSlot.SkyDome : MeshSlot.ShadowDisc, sky.AsSpan(i, 1));
+            AddBatch(skySlot[i], sky.AsSpan(i, 1));
         Sky = new PassRange(start, batchCount - start);
 
-        start = batchCount;
-        for (var slot = 0; slot < MeshSlot.Count; slot++)
-        {
-            if (MeshSlot.IsPrimitive(slot))
-                AddBatch(slot, opaque[slot].AsSpan(0, opaqueCount[slot]));
-        }
-        Opaque = new PassRange(start, batchCount - start);
+        Receivers = LayOpaque(OpaqueGroup.Receivers);
+        Casters = LayOpaque(OpaqueGroup.Casters);
+        ShadowOnly = LayOpaque(OpaqueGroup.ShadowOnly);
 
         start = batchCount;
         AddBatch(MeshSlot.ShadowDisc, shadows.AsSpan(0, shadowCount));
@@ -230,6 +256,18 @@ internal sealed class DrawList
             i = run;
         }
         Transparent = new PassRange(start, batchCount - start);
+    }
+
+    private PassRange LayOpaque(OpaqueGroup group)
+    {
+        var start = batchCount;
+        var first = (int)group * MeshSlot.Count;
+        for (var slot = 0; slot < MeshSlot.Count; slot++)
+        {
+            if (MeshSlot.IsPrimitive(slot))
+                AddBatch(slot, opaque[first + slot].AsSpan(0, opaqueCount[first + slot]));
+        }
+        return new PassRange(start, batchCount - start);
     }
 
     private void AddBatch(int mesh, ReadOnlySpan<InstanceData> data)
@@ -255,8 +293,6 @@ internal sealed class DrawList
         array[count++] = data;
     }
 
-    private static uint PackEmission(Color e, bool lit) => ColorPacking.Pack(e.r, e.g, e.b, lit ? 1f : 0f);
-
     private static Quaternion QuaternionFromTo(Vector3 from, Vector3 to)
     {
         var axis = Vector3.Cross(from, to);
@@ -264,6 +300,14 @@ internal sealed class DrawList
         if (axis.LengthSquared() < 1e-10f)
             return dot > 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
         return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
+    }
+
+    private enum OpaqueGroup
+    {
+        Receivers,
+        Casters,
+        ShadowOnly,
+        Count,
     }
 
     private readonly record struct SortedInstance(float DistanceSquared, int Mesh, InstanceData Data);

@@ -10,6 +10,6 @@ internal struct InstanceData
     /// <summary>Albedo with alpha, packed (see <see cref="ColorPacking"/>).</summary>
     public uint Color;
 
-    /// <summary>Emission in r, g, b; a is 255 for a lit surface and 0 for an unlit one.</summary>
+    /// <summary>Emission in r, g, b; a says how the surface is shaded (see <see cref="SurfaceCode"/>).</summary>
     public uint Emission;
 }

@@ -5,11 +5,11 @@ using Rl = Raylib_cs.Raylib;
 namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The world's one shader: a directional light with a soft terminator and sky-to-ground ambient, worked out per
-/// vertex (the software renderer pays per pixel), then linear distance fog per pixel. Vertices go through
-/// <c>matModel</c>, <c>matNormal</c> and <c>mvp</c>, so the same program serves our batches (already in the world:
-/// identity model, <c>mvp</c> = view-projection) and a plain <c>DrawMesh</c>, which sets all three itself and
-/// leaves the emission attribute off, reading its default: none, lit.
+/// A world shader program and its uniforms: the low quality's (light per vertex, the one that runs anywhere) or
+/// a detailed one (<see cref="DetailedShaderSource"/>); a uniform a program lacks is simply not set. Vertices go
+/// through <c>matModel</c>, <c>matNormal</c> and <c>mvp</c>, so the same program serves our batches (already in the
+/// world: identity model, <c>mvp</c> = view-projection) and a plain <c>DrawMesh</c>, which sets all three itself
+/// and leaves the emission attribute off, reading its default: none, lit.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -17,7 +17,11 @@ internal sealed unsafe class LitShader : IDisposable
     public const int PositionLocation = 0;
     public const int NormalLocation = 2;
     public const int ColorLocation = 3;
+    public const int DetailLocation = 14;
     public const int EmissionLocation = 15;
+
+    /// <summary>The texture unit the shadow map is bound to.</summary>
+    public const int ShadowUnit = 1;
 
     public const string VertexSource = """
         #version 330
@@ -42,7 +46,8 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 ambient = ambientColor * (1.1 + 0.2 * n.y);
             vec4 albedo = vertexColor * colDiffuse;
             vec3 lit = albedo.rgb * (ambient + sunColor * (0.65 * diffuse));
-            fragColor = vec4(mix(albedo.rgb, lit, vertexEmission.a) + vertexEmission.rgb, albedo.a);
+            // The emission's alpha is 0 for an unlit surface, a few low codes for the sky, high for a lit one.
+            fragColor = vec4(mix(albedo.rgb, lit, step(6.5 / 255.0, vertexEmission.a)) + vertexEmission.rgb, albedo.a);
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -65,21 +70,43 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     private readonly int mvp, model, normal, diffuse, sunDirection, sunColor, ambient, camera, fogColor, fogRange, fogAmount;
+    private readonly int fogHeight, groundHeight, skyColor, cloudCover, shadowMap, shadowOn, shadowTexel, lightMatrix, shadowOffset, farLayer;
+    private readonly int pointCount, pointPosition, pointColor, exposure, gradeTint, saturation, contrast, vignette, viewport;
 
     private LitShader(Shader shader)
     {
         Shader = shader;
-        mvp = Rl.GetShaderLocation(shader, "mvp");
-        model = Rl.GetShaderLocation(shader, "matModel");
-        normal = Rl.GetShaderLocation(shader, "matNormal");
-        diffuse = Rl.GetShaderLocation(shader, "colDiffuse");
-        sunDirection = Rl.GetShaderLocation(shader, "sunDirection");
-        sunColor = Rl.GetShaderLocation(shader, "sunColor");
-        ambient = Rl.GetShaderLocation(shader, "ambientColor");
-        camera = Rl.GetShaderLocation(shader, "cameraPosition");
-        fogColor = Rl.GetShaderLocation(shader, "fogColor");
-        fogRange = Rl.GetShaderLocation(shader, "fogRange");
-        fogAmount = Rl.GetShaderLocation(shader, "fogAmount");
+        int At(string name) => Rl.GetShaderLocation(shader, name);
+        mvp = At("mvp");
+        model = At("matModel");
+        normal = At("matNormal");
+        diffuse = At("colDiffuse");
+        sunDirection = At("sunDirection");
+        sunColor = At("sunColor");
+        ambient = At("ambientColor");
+        camera = At("cameraPosition");
+        fogColor = At("fogColor");
+        fogRange = At("fogRange");
+        fogAmount = At("fogAmount");
+        fogHeight = At("fogHeight");
+        groundHeight = At("groundHeight");
+        skyColor = At("skyColor");
+        cloudCover = At("cloudCover");
+        shadowMap = At("shadowMap");
+        shadowOn = At("shadowOn");
+        shadowTexel = At("shadowTexel");
+        lightMatrix = At("lightMatrix");
+        shadowOffset = At("shadowOffset");
+        farLayer = At("farLayer");
+        pointCount = At("pointCount");
+        pointPosition = At("pointPosition");
+        pointColor = At("pointColor");
+        exposure = At("exposure");
+        gradeTint = At("gradeTint");
+        saturation = At("saturation");
+        contrast = At("contrast");
+        vignette = At("vignette");
+        viewport = At("viewport");
         var noEmission = stackalloc float[] { 0, 0, 0, 1 };
         Rlgl.SetVertexAttributeDefault(EmissionLocation, noEmission, (int)ShaderAttributeDataType.Vec4, 4);
     }
@@ -95,8 +122,8 @@ internal sealed unsafe class LitShader : IDisposable
         return new LitShader(shader);
     }
 
-    /// <summary>Binds the program with the scene's light and fog for vertices already in the world.</summary>
-    public void Begin(in ShadingInputs inputs, Matrix4x4 viewProjection)
+    /// <summary>Binds the program with the scene's light, fog, sky and grade for vertices already in the world.</summary>
+    public void Begin(in ShadingInputs inputs, Matrix4x4 viewProjection, int width, int height)
     {
         Rlgl.EnableShader(Shader.Id);
         SetVec3(sunDirection, inputs.SunDirection);
@@ -107,6 +134,18 @@ internal sealed unsafe class LitShader : IDisposable
         var range = new Vector2(inputs.FogStart, 1f / MathF.Max(inputs.FogEnd - inputs.FogStart, 1e-3f));
         Rlgl.SetUniform(fogRange, &range, (int)ShaderUniformDataType.Vec2, 1);
         SetFog(inputs.FogOn ? 1f : 0f);
+        SetFloat(fogHeight, inputs.FogHeight);
+        SetFloat(groundHeight, inputs.GroundHeight);
+        SetVec3(skyColor, inputs.SkyColor);
+        SetFloat(cloudCover, inputs.Clouds);
+        SetFloat(exposure, inputs.Exposure);
+        SetVec3(gradeTint, inputs.GradeTint);
+        SetFloat(saturation, inputs.Saturation);
+        SetFloat(contrast, inputs.Contrast);
+        SetFloat(vignette, inputs.Vignette);
+        var size = new Vector2(width, height);
+        Rlgl.SetUniform(viewport, &size, (int)ShaderUniformDataType.Vec2, 1);
+        SetFloat(farLayer, 0f);
         var white = Vector4.One;
         Rlgl.SetUniform(diffuse, &white, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.SetUniformMatrix(model, Matrix4x4.Identity);
@@ -115,16 +154,48 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Fog on (1) or off (0, for the sky).</summary>
-    public void SetFog(float amount) => Rlgl.SetUniform(fogAmount, &amount, (int)ShaderUniformDataType.Float, 1);
+    public void SetFog(float amount) => SetFloat(fogAmount, amount);
+
+    /// <summary>1 while drawing the sky's layers, which then lie on the far plane.</summary>
+    public void SetFarLayer(bool on) => SetFloat(farLayer, on ? 1f : 0f);
+
+    /// <summary>The sun's shadow map on <see cref="ShadowUnit"/>, or none.</summary>
+    public void SetShadow(ShadowMap? map)
+    {
+        var on = map is not null;
+        SetFloat(shadowOn, on ? 1f : 0f);
+        var unit = ShadowUnit;
+        Rlgl.SetUniform(shadowMap, &unit, (int)ShaderUniformDataType.Int, 1);
+        if (map is null)
+            return;
+        Rlgl.SetUniformMatrix(lightMatrix, Matrix4x4.Transpose(map.WorldToMap));
+        SetFloat(shadowOffset, map.NormalOffset);
+        var texel = new Vector2(1f / map.Size);
+        Rlgl.SetUniform(shadowTexel, &texel, (int)ShaderUniformDataType.Vec2, 1);
+    }
+
+    public void SetPointLights(PointLightSet lights)
+    {
+        var count = lights.Count;
+        Rlgl.SetUniform(pointCount, &count, (int)ShaderUniformDataType.Int, 1);
+        if (count == 0)
+            return;
+        fixed (Vector4* positions = lights.Positions)
+            Rlgl.SetUniform(pointPosition, positions, (int)ShaderUniformDataType.Vec4, count);
+        fixed (Vector3* colors = lights.Colors)
+            Rlgl.SetUniform(pointColor, colors, (int)ShaderUniformDataType.Vec3, count);
+    }
 
     /// <summary>Sets the light and fog for plain <c>DrawMesh</c> calls with this shader, which set the matrices themselves.</summary>
     public void Apply(in ShadingInputs inputs)
     {
-        Begin(inputs, Matrix4x4.Identity);
+        Begin(inputs, Matrix4x4.Identity, 1, 1);
         Rlgl.DisableShader();
     }
 
     public void Dispose() => Rl.UnloadShader(Shader);
 
     private static void SetVec3(int location, Vector3 v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec3, 1);
+
+    private static void SetFloat(int location, float v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Float, 1);
 }

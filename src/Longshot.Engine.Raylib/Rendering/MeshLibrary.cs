@@ -16,6 +16,8 @@ internal sealed class MeshLibrary
         }
         meshes[MeshSlot.ShadowDisc] = PrimitiveGeometry.ShadowDisc();
         meshes[MeshSlot.SkyDome] = PrimitiveGeometry.SkyDome();
+        for (var kind = HorizonKind.Hills; MeshSlot.Of(kind) >= 0; kind++)
+            meshes[MeshSlot.Of(kind)] = HorizonGeometry.For(kind);
         Radius = new float[MeshSlot.Count];
         for (var i = 0; i < meshes.Length; i++)
             Radius[i] = meshes[i].BoundingRadius;

@@ -6,7 +6,9 @@ namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Paints the sky dome's vertices from the scene's look: haze at the horizon that meets the fog, the horizon colour
-/// a little above it, deepening to the sky colour overhead, and a warm glow around the sun. Repainted only when the look changes.
+/// a little above it, deepening to the sky colour overhead, and a warm glow around the sun; and the horizon's
+/// silhouettes, rising out of the same haze into the land's distant tone, the far layer paler. Repainted only when
+/// the look changes.
 /// </summary>
 internal sealed class SkyColors
 {
@@ -16,7 +18,8 @@ internal sealed class SkyColors
     public void Update(MeshLibrary meshes, RenderWorld world)
     {
         var s = world.Settings;
-        var look = new Look(s.skyColor, s.horizonColor, s.fog ? s.fogColor : s.horizonColor, -world.SunDirection, world.SunColor);
+        var look = new Look(s.skyColor, s.horizonColor, s.fog ? s.fogColor : s.horizonColor, -world.SunDirection, world.SunColor,
+            s.ambientColor, s.horizon);
         if (hasPainted && look == painted)
             return;
         painted = look;
@@ -24,6 +27,24 @@ internal sealed class SkyColors
         var dome = meshes[MeshSlot.SkyDome];
         for (var i = 0; i < dome.VertexCount; i++)
             dome.Colors[i] = ColorPacking.Pack(At(dome.Positions[i], look));
+        if (MeshSlot.Of(look.Silhouettes) is var slot and >= 0)
+            PaintHorizon(meshes[slot], look);
+    }
+
+    private static void PaintHorizon(MeshData ring, Look look)
+    {
+        // Distant land is the ambient's tone seen through haze: the far layer mostly haze, the near one less.
+        var land = new Color(look.Ambient.r * 0.8f, look.Ambient.g * 0.85f, look.Ambient.b * 0.8f);
+        var far = Mix(land, look.Haze, 0.62f);
+        var near = Mix(land, look.Haze, 0.4f);
+        for (var i = 0; i < ring.VertexCount; i++)
+        {
+            var p = ring.Positions[i];
+            var across = MathF.Sqrt(p.X * p.X + p.Z * p.Z);
+            var silhouette = across < (1f + HorizonGeometry.NearRadius) / 2f ? near : far;
+            var rise = SmoothStep(-0.005f, 0.02f, p.Y / across);
+            ring.Colors[i] = ColorPacking.Pack(Mix(look.Haze, silhouette, rise));
+        }
     }
 
     private static Color At(Vector3 direction, Look look)
@@ -48,5 +69,5 @@ internal sealed class SkyColors
         return t * t * (3f - 2f * t);
     }
 
-    private readonly record struct Look(Color Sky, Color Horizon, Color Haze, Vector3 ToSun, Color Sun);
+    private readonly record struct Look(Color Sky, Color Horizon, Color Haze, Vector3 ToSun, Color Sun, Color Ambient, HorizonKind Silhouettes);
 }

@@ -21,7 +21,8 @@ internal sealed class UnlitPainter
         Paint(batch, batch.Sky);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        Paint(batch, batch.Opaque);
+        Paint(batch, batch.Receivers);
+        Paint(batch, batch.Casters);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Paint(batch, batch.Shadows);

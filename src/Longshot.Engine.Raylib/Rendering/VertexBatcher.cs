@@ -31,7 +31,11 @@ internal sealed class VertexBatcher
 
     public PassRange Sky { get; private set; }
 
-    public PassRange Opaque { get; private set; }
+    public PassRange Receivers { get; private set; }
+
+    public PassRange Casters { get; private set; }
+
+    public PassRange ShadowOnly { get; private set; }
 
     public PassRange Shadows { get; private set; }
 
@@ -43,7 +47,9 @@ internal sealed class VertexBatcher
         IndexCount = 0;
         chunkCount = 0;
         Sky = Expand(list, list.Sky, meshes);
-        Opaque = Expand(list, list.Opaque, meshes);
+        Receivers = Expand(list, list.Receivers, meshes);
+        Casters = Expand(list, list.Casters, meshes);
+        ShadowOnly = Expand(list, list.ShadowOnly, meshes);
         Shadows = Expand(list, list.Shadows, meshes);
         Transparent = Expand(list, list.Transparent, meshes);
     }
@@ -84,6 +90,13 @@ internal sealed class VertexBatcher
         var positions = mesh.Positions;
         var normals = mesh.Normals;
         var colors = mesh.Colors;
+        var faces = mesh.DetailFaces;
+        // The object's size along its own axes, so its detail is painted in metres whatever its scale.
+        var m = instance.Transform;
+        var size = new Vector3(
+            MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13),
+            MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
+            MathF.Sqrt(m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
         var local = VertexCount - chunkFirstVertex;
         var output = vertices.AsSpan(VertexCount, mesh.VertexCount);
         for (var v = 0; v < output.Length; v++)
@@ -93,6 +106,13 @@ internal sealed class VertexBatcher
             o.Normal = Vector3.TransformNormal(normals[v], normalMatrix);
             o.Color = colors[v] == ColorPacking.White ? instance.Color : ColorPacking.Multiply(colors[v], instance.Color);
             o.Emission = instance.Emission;
+            var p = positions[v] * size;
+            o.Detail = faces[v] switch
+            {
+                DetailFace.Top => new Vector2(p.X, p.Z),
+                DetailFace.SideX => new Vector2(p.Z, p.Y),
+                _ => new Vector2(p.X, p.Y),
+            };
         }
         var source = mesh.Indices;
         var target = indices.AsSpan(IndexCount, source.Length);

@@ -7,11 +7,14 @@ using Rl = Raylib_cs.Raylib;
 namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws a game's world from its main camera. Each frame the renderers are gathered (culled, grouped, see-through
-/// ones sorted far to near), their unit meshes are placed in the world on the CPU, and the result goes to the GPU
-/// in one vertex and one index upload, drawn with the lit shader in a handful of calls: sky, opaque, blob shadows,
-/// see-through surfaces. When the shader cannot be compiled the same vertices are drawn unlit, and that is logged
-/// once. Make it after the window opens and dispose it before the window closes.
+/// Draws a game's world from its main camera at a <see cref="RenderQuality"/>. Each frame the renderers are
+/// gathered (culled, grouped, see-through ones sorted far to near), their unit meshes are placed in the world on
+/// the CPU, and the result goes to the GPU in one vertex and one index upload, drawn in a handful of calls.
+/// Low draws today's look with light per vertex and blob shadows. Medium and high first draw the shadow casters'
+/// vertices into the sun's shadow map, then the world with <see cref="DetailedShaderSource"/>; high draws it into a
+/// target that <see cref="PostChain"/> blooms and finishes. Whatever will not compile falls back a step, logged
+/// once: a detailed shader to the low one, the post passes to finishing in the world shader, a shadow map to blob
+/// shadows, and the low shader to drawing unlit. Make it after the window opens and dispose it before the window closes.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
 {
@@ -19,8 +22,19 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly DrawList drawList;
     private readonly VertexBatcher batcher = new();
     private readonly SkyColors sky = new();
-    private readonly LitShader? shader;
+    private readonly PointLightSet pointLights = new();
+    private readonly LitShader? lowShader;
     private readonly UnlitPainter unlit = new();
+    private readonly Func<PassRange, int> drawPass;
+    private readonly HashSet<string> reported = [];
+    private LitShader? mediumShader;
+    private LitShader? highShader;
+    private bool mediumTried;
+    private bool highTried;
+    private ShadowMap? shadowMap;
+    private int shadowMapTriedSize;
+    private PostChain? post;
+    private bool postTried;
     private uint vertexArray;
     private uint vertexBuffer;
     private uint indexBuffer;
@@ -31,12 +45,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
     }
 
-    /// <summary>With other shader sources: tests hand in a broken one to see the fallback.</summary>
+    /// <summary>With other low-quality shader sources: tests hand in a broken one to see the fallback.</summary>
     internal WorldRenderer(string vertexSource, string fragmentSource)
     {
         drawList = new DrawList(meshes.Radius);
-        shader = LitShader.TryLoad(vertexSource, fragmentSource);
-        if (shader is null)
+        drawPass = DrawPass;
+        lowShader = LitShader.TryLoad(vertexSource, fragmentSource);
+        if (lowShader is null)
         {
             Log.Warning("The world shader did not compile on this graphics driver; the world is drawn unlit");
             return;
@@ -44,7 +59,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
         Grow(16384, 32768);
-        foreach (var location in new[] { LitShader.PositionLocation, LitShader.NormalLocation, LitShader.ColorLocation, LitShader.EmissionLocation })
+        foreach (var location in new[] { LitShader.PositionLocation, LitShader.NormalLocation, LitShader.ColorLocation, LitShader.EmissionLocation, LitShader.DetailLocation })
             Rlgl.EnableVertexAttribute((uint)location);
         PointAttributes(0);
         Rlgl.DisableVertexArray();
@@ -52,10 +67,16 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>False when drawing falls back to unlit colours.</summary>
-    public bool IsLit => shader is not null;
+    public bool IsLit => lowShader is not null;
 
-    /// <summary>The world's shader, for drawing other meshes the same way; null in the fallback.</summary>
-    public LitShader? Shader => shader;
+    /// <summary>The low quality's shader, for drawing other meshes the same way; null in the fallback.</summary>
+    public LitShader? Shader => lowShader;
+
+    /// <summary>The quality the next frames are drawn at (lowered where the driver cannot do it).</summary>
+    public RenderQuality Quality { get; set; } = RenderQuality.Medium;
+
+    /// <summary>Per-pass times of the last frame, when enabled (benchmarks).</summary>
+    public FrameTimer Timer { get; } = new();
 
     public RenderStats LastFrame { get; private set; }
 
@@ -66,6 +87,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public RenderStats Draw(RenderWorld world, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
+        Timer.Start();
         var camera = world.MainCamera;
         if (camera is null || width <= 0 || height <= 0)
         {
@@ -73,25 +95,57 @@ internal sealed unsafe class WorldRenderer : IDisposable
             return LastFrame = default;
         }
         var withSky = camera.clearFlags == CameraClearFlags.Skybox;
-        Rl.ClearBackground(ColorPacking.ToRaylib(withSky ? world.Settings.fogColor : camera.backgroundColor.WithAlpha(1f)));
+        var clear = ColorPacking.ToRaylib(withSky ? world.Settings.fogColor : camera.backgroundColor.WithAlpha(1f));
 
         var view = camera.worldToCameraMatrix;
         var projection = camera.projectionMatrix;
         var viewProjection = view * projection;
+        var detailed = lowShader is null ? null : DetailedShader(Quality);
+        var map = detailed is null ? null : ShadowMapFor(Quality);
+        ShadowFit fit = default;
+        var options = DrawOptions.Low;
+        if (detailed is not null)
+        {
+            if (map is not null)
+            {
+                var settings = world.Settings;
+                fit = ShadowFit.For(camera.transform.position, camera.transform.rotation, camera.fieldOfView, camera.aspect,
+                    camera.nearClipPlane, ShadowFit.Reach(camera, settings), world.SunDirection, map.Size);
+            }
+            options = new DrawOptions(BlobShadows: map is null, LightStandIns: false, DetailedSky: true,
+                ShadowFrustum: map is null ? null : new Frustum(fit.ViewProjection));
+        }
         if (withSky)
             sky.Update(meshes, world);
-        drawList.Build(world, camera, viewProjection, projection.M22 * height / 2f, withSky);
+        drawList.Build(world, camera, viewProjection, projection.M22 * height / 2f, withSky, options);
         batcher.Build(drawList, meshes);
 
-        var drawCalls = shader is null
-            ? unlit.Draw(batcher, view, projection)
-            : DrawLit(shader, viewProjection, ShadingInputs.From(world, camera.transform.position));
+        int drawCalls;
+        if (lowShader is null)
+        {
+            Rl.ClearBackground(clear);
+            drawCalls = unlit.Draw(batcher, view, projection);
+        }
+        else if (detailed is null)
+        {
+            Rl.ClearBackground(clear);
+            drawCalls = DrawLow(lowShader, viewProjection, ShadingInputs.From(world, camera.transform.position));
+        }
+        else
+        {
+            pointLights.Gather(world, camera.transform.position, world.Settings.fog ? world.Settings.fogEnd : camera.farClipPlane);
+            drawCalls = DrawDetailed(detailed, map, fit, viewProjection, ShadingInputs.From(world, camera), clear, width, height);
+        }
         return LastFrame = new RenderStats(drawList.RenderersDrawn, batcher.VertexCount, drawCalls);
     }
 
     public void Dispose()
     {
-        shader?.Dispose();
+        lowShader?.Dispose();
+        mediumShader?.Dispose();
+        highShader?.Dispose();
+        shadowMap?.Dispose();
+        post?.Dispose();
         if (vertexBuffer != 0)
             Rlgl.UnloadVertexBuffer(vertexBuffer);
         if (indexBuffer != 0)
@@ -101,11 +155,74 @@ internal sealed unsafe class WorldRenderer : IDisposable
         vertexBuffer = indexBuffer = vertexArray = 0;
     }
 
-    private int DrawLit(LitShader lit, Matrix4x4 viewProjection, in ShadingInputs inputs)
+    /// <summary>The program for a detailed quality, compiled the first time it is asked for; null for low or when it will not compile.</summary>
+    private LitShader? DetailedShader(RenderQuality quality)
+    {
+        if (quality == RenderQuality.High)
+        {
+            if (!highTried)
+            {
+                highTried = true;
+                highShader = LitShader.TryLoad(DetailedShaderSource.Vertex, DetailedShaderSource.Fragment(finishHere: false, fineDetail: true));
+                if (highShader is null)
+                    Report("The high-quality world shader did not compile on this graphics driver; the world is drawn at medium quality");
+            }
+            if (highShader is not null && Post() is not null)
+                return highShader;
+            quality = RenderQuality.Medium;
+        }
+        if (quality != RenderQuality.Medium)
+            return null;
+        if (!mediumTried)
+        {
+            mediumTried = true;
+            mediumShader = LitShader.TryLoad(DetailedShaderSource.Vertex, DetailedShaderSource.Fragment(finishHere: true, fineDetail: false));
+            if (mediumShader is null)
+                Report("The detailed world shader did not compile on this graphics driver; the world is drawn at low quality");
+        }
+        return mediumShader;
+    }
+
+    private PostChain? Post()
+    {
+        if (!postTried)
+        {
+            postTried = true;
+            post = PostChain.TryCreate();
+            if (post is null)
+                Report("The post-processing passes did not compile on this graphics driver; the world is drawn at medium quality");
+        }
+        return post;
+    }
+
+    /// <summary>The sun's shadow map at the size for <paramref name="quality"/>, made when first needed; null where the driver cannot.</summary>
+    private ShadowMap? ShadowMapFor(RenderQuality quality)
+    {
+        var size = quality == RenderQuality.High && highShader is not null && post is not null ? 2048 : 1024;
+        if (shadowMap?.Size == size)
+            return shadowMap;
+        if (shadowMapTriedSize == size)
+            return null;
+        shadowMap?.Dispose();
+        shadowMapTriedSize = size;
+        shadowMap = ShadowMap.TryCreate(size);
+        if (shadowMap is null)
+            Report("Shadow maps are not available on this graphics driver; shadows are drawn as soft blobs");
+        return shadowMap;
+    }
+
+    private void Report(string message)
+    {
+        if (reported.Add(message))
+            Log.Warning(message);
+    }
+
+    private int DrawLow(LitShader lit, Matrix4x4 viewProjection, in ShadingInputs inputs)
     {
         Rlgl.EnableVertexArray(vertexArray);
         Upload();
-        lit.Begin(inputs, viewProjection);
+        Timer.Lap(RenderPass.Build);
+        lit.Begin(inputs, viewProjection, 1, 1);
         var calls = 0;
 
         // The sky is behind everything: no depth, no fog.
@@ -119,7 +236,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
         // Opaque surfaces need no blending, and the software renderer saves reading every pixel back.
         Rlgl.DisableColorBlend();
-        calls += DrawPass(batcher.Opaque);
+        calls += DrawPass(batcher.Receivers) + DrawPass(batcher.Casters);
         Rlgl.EnableColorBlend();
 
         // Shadows and see-through surfaces are tested against the depth but leave it alone.
@@ -132,6 +249,68 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
+        Timer.Lap(RenderPass.World);
+        return calls;
+    }
+
+    private int DrawDetailed(LitShader lit, ShadowMap? map, in ShadowFit fit, Matrix4x4 viewProjection, in ShadingInputs inputs,
+        Raylib_cs.Color clear, int width, int height)
+    {
+        Rlgl.EnableVertexArray(vertexArray);
+        Upload();
+        Timer.Lap(RenderPass.Build);
+        var calls = 0;
+        if (map is not null)
+        {
+            calls += map.Render(fit, drawPass, batcher.Casters, batcher.ShadowOnly, width, height);
+            Timer.Lap(RenderPass.Shadow);
+        }
+        var finishing = lit == highShader ? post : null;
+        if (finishing is not null)
+            finishing.BeginWorld(width, height, clear);
+        else
+            Rl.ClearBackground(clear);
+
+        lit.Begin(inputs, viewProjection, width, height);
+        lit.SetShadow(map);
+        lit.SetPointLights(pointLights);
+        if (map is not null)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
+            Rlgl.EnableTexture(map.Texture);
+            Rlgl.ActiveTextureSlot(0);
+        }
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        calls += DrawPass(batcher.Receivers) + DrawPass(batcher.Casters);
+        Rlgl.EnableColorBlend();
+
+        // The sky after the opaque world, on the far plane, so only the pixels it shows through are shaded.
+        Rlgl.DisableDepthMask();
+        lit.SetFarLayer(true);
+        lit.SetFog(0f);
+        calls += DrawPass(batcher.Sky);
+        lit.SetFarLayer(false);
+        lit.SetFog(inputs.FogOn ? 1f : 0f);
+        calls += DrawPass(batcher.Shadows);
+        calls += DrawPass(batcher.Transparent);
+
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        if (map is not null)
+        {
+            Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        Rlgl.DisableShader();
+        Timer.Lap(RenderPass.World);
+        if (finishing is not null)
+            calls += finishing.Finish(inputs, Timer);
         return calls;
     }
 
@@ -179,5 +358,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetVertexAttribute(LitShader.NormalLocation, 3, Rlgl.FLOAT, false, WorldVertex.Stride, offset + WorldVertex.NormalOffset);
         Rlgl.SetVertexAttribute(LitShader.ColorLocation, 4, Rlgl.UNSIGNED_BYTE, true, WorldVertex.Stride, offset + WorldVertex.ColorOffset);
         Rlgl.SetVertexAttribute(LitShader.EmissionLocation, 4, Rlgl.UNSIGNED_BYTE, true, WorldVertex.Stride, offset + WorldVertex.EmissionOffset);
+        Rlgl.SetVertexAttribute(LitShader.DetailLocation, 2, Rlgl.FLOAT, false, WorldVertex.Stride, offset + WorldVertex.DetailOffset);
     }
 }

@@ -24,4 +24,12 @@ internal static class ScreenPixels
             Rl.UnloadImage(image);
         }
     }
+
+    public static void Save(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var image = Rl.LoadImageFromScreen();
+        Rl.ExportImage(image, path);
+        Rl.UnloadImage(image);
+    }
 }

@@ -14,7 +14,7 @@ public class WorldRendererWindowTests
     private const int Height = 180;
 
     [WindowFact]
-    public void The_world_draws_in_a_window_lit_and_unlit_when_the_shader_will_not_compile()
+    public void The_world_draws_in_a_window_at_every_quality_and_unlit_when_the_shader_will_not_compile()
     {
         using var game = new TestGame();
         using var log = Log.Capture();
@@ -25,10 +25,12 @@ public class WorldRendererWindowTests
         Rl.InitWindow(Width, Height, "Longshot render test");
         try
         {
-            var lit = Frame(new WorldRenderer());
-            var unlit = Frame(new WorldRenderer("#version 330\nthis is not a shader", LitShader.FragmentSource));
+            var pictures = new List<Raylib_cs.Color[]>();
+            foreach (var quality in Enum.GetValues<RenderQuality>())
+                pictures.Add(Frame(new WorldRenderer { Quality = quality }));
+            pictures.Add(Frame(new WorldRenderer("#version 330\nthis is not a shader", LitShader.FragmentSource)));
 
-            foreach (var picture in new[] { lit, unlit })
+            foreach (var picture in pictures)
             {
                 Assert.True(picture.Distinct().Count() > 8, "the frame is not one flat colour");
                 // The red cube stands at +X and the blue one at -X: right and left of the middle.
@@ -45,7 +47,7 @@ public class WorldRendererWindowTests
         }
     }
 
-    /// <summary>Draws a few frames with the renderer, then reads the screen back, top row first.</summary>
+    /// <summary>Draws a few frames with the renderer, then reads the screen back, top row first (and keeps it with LONGSHOT_TEST_SHOTS).</summary>
     private static Raylib_cs.Color[] Frame(WorldRenderer renderer)
     {
         using (renderer)
@@ -56,6 +58,8 @@ public class WorldRendererWindowTests
                 renderer.Draw(RenderWorld.Current, Width, Height);
                 Rl.EndDrawing();
             }
+            if (Environment.GetEnvironmentVariable("LONGSHOT_TEST_SHOTS") is { Length: > 0 } folder)
+                ScreenPixels.Save(Path.Combine(folder, renderer.IsLit ? $"world-{renderer.Quality}.png" : "world-unlit.png"));
         }
         return ScreenPixels.Read();
     }
