@@ -49,16 +49,23 @@ internal static class MissionBenchmarks
             yield return figure;
     }
 
+    /// <summary>
+    /// The same scene at each quality, in alternating rounds in one window. Whole frames are timed as the game
+    /// draws them (the GPU's work lands in the swap); then, in rounds of their own, every part is timed after a
+    /// GL finish, so each figure is that part's own work: simulation, building the vertices, the shadow map, the
+    /// world's rasterisation, bloom, the finish pass, the interface and the swap.
+    /// </summary>
     private static IEnumerable<Figure> Window(int frames)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.InitWindow(1280, 720, "Longshot mission benchmark");
         Rl.SetTargetFPS(0);
-        var sim = new List<double>();
-        var draw = new List<double>();
-        var paint = new List<double>();
-        var total = new List<double>();
-        RenderStats stats;
+        var qualities = Enum.GetValues<RenderQuality>();
+        var total = qualities.ToDictionary(q => q, _ => new List<double>());
+        var parts = qualities.ToDictionary(q => q, _ => new Dictionary<string, List<double>>());
+        var allocated = qualities.ToDictionary(q => q, _ => 0L);
+        var stats = new Dictionary<RenderQuality, RenderStats>();
+        const int Rounds = 6;
         using (var runtime = StartAtStop(out _))
         {
             Screen.SetSize(1280, 720);
@@ -67,26 +74,29 @@ internal static class MissionBenchmarks
             var world = new WorldRenderer();
             try
             {
-                for (var i = 0; i < frames + 60; i++)
+                foreach (var q in qualities)
                 {
-                    var start = Stopwatch.GetTimestamp();
-                    runtime.Step(1f / 60f);
-                    var stepped = Stopwatch.GetTimestamp();
-                    Rl.BeginDrawing();
-                    world.Draw(runtime.GetService<RenderWorld>(), 1280, 720);
-                    var drawn = Stopwatch.GetTimestamp();
-                    painter.Draw(runtime, 720);
-                    var painted = Stopwatch.GetTimestamp();
-                    Rl.EndDrawing();
-                    var end = Stopwatch.GetTimestamp();
-                    if (i < 60)
-                        continue;
-                    sim.Add(Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds);
-                    draw.Add(Stopwatch.GetElapsedTime(stepped, drawn).TotalMilliseconds);
-                    paint.Add(Stopwatch.GetElapsedTime(drawn, painted).TotalMilliseconds);
-                    total.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds);
+                    world.Quality = q;
+                    for (var i = 0; i < 30; i++)
+                        Frame(runtime, world, painter, null, out _);
                 }
-                stats = world.LastFrame;
+                for (var round = 0; round < Rounds; round++)
+                {
+                    foreach (var q in qualities)
+                    {
+                        world.Quality = q;
+                        world.Timer.Enabled = false;
+                        for (var i = 0; i < frames / Rounds; i++)
+                        {
+                            total[q].Add(Frame(runtime, world, painter, null, out var bytes));
+                            allocated[q] += bytes;
+                        }
+                        world.Timer.Enabled = true;
+                        for (var i = 0; i < frames / Rounds / 2; i++)
+                            Frame(runtime, world, painter, parts[q], out _);
+                        stats[q] = world.LastFrame;
+                    }
+                }
             }
             finally
             {
@@ -95,14 +105,67 @@ internal static class MissionBenchmarks
                 Rl.CloseWindow();
             }
         }
-        yield return new Figure("mission.window_frame_median", Timing.Median(total), "ms");
-        yield return new Figure("mission.window_fps_median", 1000.0 / Timing.Median(total), "fps", "0");
-        yield return new Figure("mission.window_sim_median", Timing.Median(sim), "ms");
-        yield return new Figure("mission.window_world_draw_median", Timing.Median(draw), "ms");
-        yield return new Figure("mission.window_ui_paint_median", Timing.Median(paint), "ms");
-        yield return new Figure("mission.window_present_median", Timing.Median(total) - Timing.Median(sim) - Timing.Median(draw) - Timing.Median(paint), "ms");
-        yield return new Figure("mission.window_renderers_drawn", stats.RenderersDrawn, "renderers", "0");
-        yield return new Figure("mission.window_draw_calls", stats.DrawCalls, "calls/frame", "0");
+        var low = Timing.Median(total[RenderQuality.Low]);
+        foreach (var q in qualities)
+        {
+            var name = q.ToString().ToLowerInvariant();
+            var median = Timing.Median(total[q]);
+            yield return new Figure($"mission.{name}.window_frame_median", median, "ms");
+            yield return new Figure($"mission.{name}.window_fps_median", 1000.0 / median, "fps", "0");
+            if (q != RenderQuality.Low)
+                yield return new Figure($"mission.{name}.frame_to_low_ratio", median / low, "x", "0.00");
+            foreach (var (part, times) in parts[q])
+                yield return new Figure($"mission.{name}.{part}_ms", Timing.Median(times), "ms");
+            yield return new Figure($"mission.{name}.frame_alloc", (double)allocated[q] / total[q].Count, "bytes/frame", "0");
+            yield return new Figure($"mission.{name}.draw_calls", stats[q].DrawCalls, "calls/frame", "0");
+        }
+        yield return new Figure("mission.window_renderers_drawn", stats[RenderQuality.Low].RenderersDrawn, "renderers", "0");
+    }
+
+    /// <summary>One frame as the window host draws it; with <paramref name="parts"/>, each part timed after a GL finish.</summary>
+    private static double Frame(GameRuntime runtime, WorldRenderer world, UiPainter painter, Dictionary<string, List<double>>? parts, out long bytes)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        runtime.Step(1f / 60f);
+        var stepped = Stopwatch.GetTimestamp();
+        Rl.BeginDrawing();
+        world.Draw(runtime.GetService<RenderWorld>(), 1280, 720);
+        var drawn = Stopwatch.GetTimestamp();
+        painter.Draw(runtime, 720);
+        if (parts is not null)
+            GlDriverFinish();
+        var painted = Stopwatch.GetTimestamp();
+        Rl.EndDrawing();
+        if (parts is not null)
+            GlDriverFinish();
+        var end = Stopwatch.GetTimestamp();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (parts is not null)
+        {
+            Add(parts, "sim", Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds);
+            foreach (var pass in Enum.GetValues<RenderPass>())
+            {
+                if (world.Timer[pass] > 0)
+                    Add(parts, pass.ToString().ToLowerInvariant() + "_pass", world.Timer[pass]);
+            }
+            Add(parts, "ui_paint", Stopwatch.GetElapsedTime(drawn, painted).TotalMilliseconds);
+            Add(parts, "swap", Stopwatch.GetElapsedTime(painted, end).TotalMilliseconds);
+        }
+        return Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+    }
+
+    private static void GlDriverFinish()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlDriver.Finish();
+    }
+
+    private static void Add(Dictionary<string, List<double>> parts, string name, double ms)
+    {
+        if (!parts.TryGetValue(name, out var list))
+            parts[name] = list = [];
+        list.Add(ms);
     }
 
     /// <summary>The bench mission, played up to its kill stop with the fire control held: scope up, zoom running.</summary>
@@ -155,7 +218,7 @@ internal static class MissionBenchmarks
         LookAts = [new(0, 1.2f, 35)],
         Enemies = new EnemyPlan(SpawnMode.AllAtOnce, [EnemyKind.Human], Soldiers,
             [.. Enumerable.Range(0, Soldiers).Select(i => new Placement(new Vector3(-9 + 2 * i, 0, 32 + i % 3 * 2), 150 + 6 * i))]),
-        // The shipped helipad's surroundings: a real mission's props and light.
-        Scenery = MissionLibrary.Load(MissionLibrary.ShippedFolder).Missions.Single(m => m.Name == "Urban Helipad").Scenery,
+        // The busiest shipped mission's surroundings: its props and light.
+        Scenery = MissionLibrary.Load(MissionLibrary.ShippedFolder).Missions.MaxBy(m => m.Scenery.Props.Count)!.Scenery,
     };
 }

@@ -20,8 +20,9 @@ internal sealed unsafe class LitShader : IDisposable
     public const int DetailLocation = 14;
     public const int EmissionLocation = 15;
 
-    /// <summary>The texture unit the shadow map is bound to.</summary>
+    /// <summary>The texture units of the shadow map and of the surface detail.</summary>
     public const int ShadowUnit = 1;
+    public const int DetailUnit = 2;
 
     public const string VertexSource = """
         #version 330
@@ -70,8 +71,8 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     private readonly int mvp, model, normal, diffuse, sunDirection, sunColor, ambient, camera, fogColor, fogRange, fogAmount;
-    private readonly int fogHeight, groundHeight, skyColor, cloudCover, shadowMap, shadowOn, shadowTexel, lightMatrix, shadowOffset, farLayer;
-    private readonly int pointCount, pointPosition, pointColor, exposure, gradeTint, saturation, contrast, vignette, viewport;
+    private readonly int fogHeight, groundHeight, skyColor, cloudCover, shadowMap, detailMap, shadowOn, shadowTexel, lightMatrix, shadowOffset, farLayer;
+    private readonly int kindScale, kindWeight, pointCount, pointPosition, pointColor, exposure, gradeTint, saturation, contrast, vignette, viewport;
 
     private LitShader(Shader shader)
     {
@@ -93,11 +94,14 @@ internal sealed unsafe class LitShader : IDisposable
         skyColor = At("skyColor");
         cloudCover = At("cloudCover");
         shadowMap = At("shadowMap");
+        detailMap = At("detailMap");
         shadowOn = At("shadowOn");
         shadowTexel = At("shadowTexel");
         lightMatrix = At("lightMatrix");
         shadowOffset = At("shadowOffset");
         farLayer = At("farLayer");
+        kindScale = At("kindScale");
+        kindWeight = At("kindWeight");
         pointCount = At("pointCount");
         pointPosition = At("pointPosition");
         pointColor = At("pointColor");
@@ -107,6 +111,15 @@ internal sealed unsafe class LitShader : IDisposable
         contrast = At("contrast");
         vignette = At("vignette");
         viewport = At("viewport");
+        if (kindScale >= 0)
+        {
+            Rlgl.EnableShader(shader.Id);
+            fixed (Vector4* scales = DetailedShaderSource.KindScale)
+                Rlgl.SetUniform(kindScale, scales, (int)ShaderUniformDataType.Vec4, DetailedShaderSource.KindScale.Length);
+            fixed (Vector4* weights = DetailedShaderSource.KindWeight)
+                Rlgl.SetUniform(kindWeight, weights, (int)ShaderUniformDataType.Vec4, DetailedShaderSource.KindWeight.Length);
+            Rlgl.DisableShader();
+        }
         var noEmission = stackalloc float[] { 0, 0, 0, 1 };
         Rlgl.SetVertexAttributeDefault(EmissionLocation, noEmission, (int)ShaderAttributeDataType.Vec4, 4);
     }
@@ -166,6 +179,8 @@ internal sealed unsafe class LitShader : IDisposable
         SetFloat(shadowOn, on ? 1f : 0f);
         var unit = ShadowUnit;
         Rlgl.SetUniform(shadowMap, &unit, (int)ShaderUniformDataType.Int, 1);
+        var detail = DetailUnit;
+        Rlgl.SetUniform(detailMap, &detail, (int)ShaderUniformDataType.Int, 1);
         if (map is null)
             return;
         Rlgl.SetUniformMatrix(lightMatrix, Matrix4x4.Transpose(map.WorldToMap));

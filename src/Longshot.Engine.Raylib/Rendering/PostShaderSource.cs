@@ -66,11 +66,13 @@ internal static class PostShaderSource
         float luma(vec3 e) { return dot(e, vec3(0.299, 0.587, 0.114)); }
         vec3 smoothed()
         {
-            vec3 m = texture(source, uv).rgb;
-            vec3 nw = texture(source, uv + vec2(-1.0, -1.0) * sourceTexel).rgb;
-            vec3 ne = texture(source, uv + vec2(1.0, -1.0) * sourceTexel).rgb;
-            vec3 sw = texture(source, uv + vec2(-1.0, 1.0) * sourceTexel).rgb;
-            vec3 se = texture(source, uv + vec2(1.0, 1.0) * sourceTexel).rgb;
+            // The pixel and its corners unfiltered, which the software renderer reads far faster.
+            ivec2 at = ivec2(gl_FragCoord.xy);
+            vec3 m = texelFetch(source, at, 0).rgb;
+            vec3 nw = texelFetch(source, at + ivec2(-1, -1), 0).rgb;
+            vec3 ne = texelFetch(source, at + ivec2(1, -1), 0).rgb;
+            vec3 sw = texelFetch(source, at + ivec2(-1, 1), 0).rgb;
+            vec3 se = texelFetch(source, at + ivec2(1, 1), 0).rgb;
             float lm = luma(m), lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se);
             float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
             float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));

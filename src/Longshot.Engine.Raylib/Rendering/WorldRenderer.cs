@@ -34,6 +34,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private ShadowMap? shadowMap;
     private int shadowMapTriedSize;
     private PostChain? post;
+    private Texture2D detailTexture;
     private bool postTried;
     private uint vertexArray;
     private uint vertexBuffer;
@@ -146,6 +147,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         highShader?.Dispose();
         shadowMap?.Dispose();
         post?.Dispose();
+        if (detailTexture.Id != 0)
+            Rl.UnloadTexture(detailTexture);
         if (vertexBuffer != 0)
             Rlgl.UnloadVertexBuffer(vertexBuffer);
         if (indexBuffer != 0)
@@ -274,17 +277,22 @@ internal sealed unsafe class WorldRenderer : IDisposable
         lit.Begin(inputs, viewProjection, width, height);
         lit.SetShadow(map);
         lit.SetPointLights(pointLights);
+        if (detailTexture.Id == 0)
+            detailTexture = DetailTexture.Create();
+        Rlgl.ActiveTextureSlot(LitShader.DetailUnit);
+        Rlgl.EnableTexture(detailTexture.Id);
         if (map is not null)
         {
             Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
             Rlgl.EnableTexture(map.Texture);
-            Rlgl.ActiveTextureSlot(0);
         }
+        Rlgl.ActiveTextureSlot(0);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
-        calls += DrawPass(batcher.Receivers) + DrawPass(batcher.Casters);
+        // Things before the ground they stand on: the ground's hidden pixels then fail the depth test before they are shaded.
+        calls += DrawPass(batcher.Casters) + DrawPass(batcher.Receivers);
         Rlgl.EnableColorBlend();
 
         // The sky after the opaque world, on the far plane, so only the pixels it shows through are shaded.
@@ -301,12 +309,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
-        if (map is not null)
-        {
-            Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
-            Rlgl.DisableTexture();
-            Rlgl.ActiveTextureSlot(0);
-        }
+        Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(LitShader.DetailUnit);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableShader();
         Timer.Lap(RenderPass.World);
         if (finishing is not null)
