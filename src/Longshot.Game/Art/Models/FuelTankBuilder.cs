@@ -26,7 +26,7 @@ public static class FuelTankBuilder
             new Vector3(0f, height / 2f, 0f), new Vector3(diameter, height, diameter));
         shell.castBlobShadow = true;
         ModelParts.Shape(root, "Dome", PrimitiveMesh.Sphere, SceneryPalette.Shade(SceneryPalette.TankWhite, 0.92f),
-            new Vector3(0f, height, 0f), new Vector3(diameter * 0.99f, diameter * 0.14f, diameter * 0.99f));
+            new Vector3(0f, height, 0f), new Vector3(diameter * 0.99f, diameter * 0.14f, diameter * 0.99f), surface: SurfaceKind.PaintedMetal);
         ModelParts.Shape(root, "Band", PrimitiveMesh.Cylinder, SceneryPalette.TankBand,
             new Vector3(0f, height * 0.62f, 0f), new Vector3(diameter + 0.04f, height * 0.09f, diameter + 0.04f));
         ModelParts.Shape(root, "Plinth", PrimitiveMesh.Cylinder, ModelPalette.ConcreteDark,
