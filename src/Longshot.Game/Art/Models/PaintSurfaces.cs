@@ -56,7 +56,7 @@ public static class PaintSurfaces
         var kinds = new Dictionary<Color, SurfaceKind>();
         foreach (var (kind, colours) in groups)
         {
-            // A colour in two groups would be whichever came last: say which it is where it is used instead.
+            // Add throws on a colour listed twice: one colour of two materials is for the builders to settle where they use it.
             foreach (var colour in colours)
                 kinds.Add(colour, kind);
         }

@@ -50,7 +50,7 @@ public static class SceneryLook
         };
     }
 
-    public static HorizonKind Horizon(GroundKind ground) => ground switch
+    private static HorizonKind Horizon(GroundKind ground) => ground switch
     {
         GroundKind.Desert => HorizonKind.Dunes,
         GroundKind.Urban => HorizonKind.Skyline,
