@@ -8,9 +8,10 @@ namespace Longshot.Game.Frontend;
 
 /// <summary>
 /// The settings panel: music, sound and vibration switches, the music and sound volume sliders, the look
-/// sensitivity slider and the Invert Y switch, all stored through <see cref="GlobalValues"/>, and the window's full
-/// screen and frame rate limit, stored through the engine's <see cref="Screen"/>. Each switch-off button is shown
-/// exactly while its setting is on; hiding it uncovers the switch-on control beneath.
+/// sensitivity slider and the Invert Y switch, all stored through <see cref="GlobalValues"/>, the window's full
+/// screen and frame rate limit, stored through the engine's <see cref="Screen"/>, and the render quality, stored
+/// through <see cref="GraphicsQuality"/>. Each switch-off button is shown exactly while its setting is on; hiding it
+/// uncovers the switch-on control beneath.
 /// </summary>
 public sealed class Settings_Script : Behaviour
 {
@@ -28,6 +29,7 @@ public sealed class Settings_Script : Behaviour
     // The window's settings, kept by the engine's Screen, which saves them; the window follows from the next frame.
     public GameObject? BtnFullScreenOff;
     public Text? FrameRateText;
+    public Text? QualityText;
 
     /// <summary>The frame rate limits in the order the buttons step through them.</summary>
     public static readonly FrameRateLimit[] FrameRateLimits =
@@ -55,6 +57,8 @@ public sealed class Settings_Script : Behaviour
     public void OnBtnFullScreen() => SetFullScreen(true);
     public void NextFrameRate() => StepFrameRate(1);
     public void PreviousFrameRate() => StepFrameRate(-1);
+    public void NextQuality() => StepQuality(1);
+    public void PreviousQuality() => StepQuality(-1);
 
     /// <summary>What the frame rate's value reads for each limit.</summary>
     public static string FrameRateLabel(FrameRateLimit limit) => limit switch
@@ -63,6 +67,8 @@ public sealed class Settings_Script : Behaviour
         FrameRateLimit.Unlimited => "OFF",
         _ => ((int)limit).ToString(CultureInfo.InvariantCulture),
     };
+
+    public static string QualityLabel(RenderQuality quality) => quality.ToString().ToUpperInvariant();
 
     public void OffBtnMusic() => SetMusic(false);
     public void OnBtnMusic() => SetMusic(true);
@@ -157,6 +163,8 @@ public sealed class Settings_Script : Behaviour
             BtnFullScreenOff.SetActive(Screen.FullScreen);
         if (FrameRateText is not null)
             FrameRateText.text = FrameRateLabel(Screen.FrameRateLimit);
+        if (QualityText is not null)
+            QualityText.text = QualityLabel(GraphicsQuality.Level);
     }
 
     private void SetFullScreen(bool on)
@@ -173,6 +181,16 @@ public sealed class Settings_Script : Behaviour
         Screen.FrameRateLimit = next;
         ShowDisplaySettings();
         Trace.Record("setting", ("name", "frame_rate"), ("value", FrameRateLabel(next)));
+    }
+
+    // Low, medium, high and round again; the window draws the new quality from its next frame.
+    private void StepQuality(int by)
+    {
+        var levels = Enum.GetValues<RenderQuality>();
+        var next = levels[((int)GraphicsQuality.Level + by + levels.Length) % levels.Length];
+        GraphicsQuality.Level = next;
+        ShowDisplaySettings();
+        Trace.Record("setting", ("name", "quality"), ("value", QualityLabel(next)));
     }
 
     private void SetVibration(bool on)

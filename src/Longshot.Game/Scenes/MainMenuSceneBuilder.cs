@@ -4,11 +4,13 @@ using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.Game.Art.Models;
 using Longshot.Game.Art.Sound;
+using Longshot.Game.Data.Missions;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Mission;
 using Longshot.Game.Outcome;
 using Longshot.Game.Player;
+using Longshot.Game.Scenes.Missions;
 using Longshot.Game.Scenes.Screens;
 using Longshot.Game.Ui;
 using AnimationComponent = Longshot.Engine.Animation.Animation;
@@ -66,10 +68,15 @@ public static class MainMenuSceneBuilder
         LoadingOverlay(menu);
     }
 
+    /// <summary>A late afternoon in the hills behind the character: a warm sun low enough to read as golden.</summary>
+    private static readonly Scenery MenuScenery = new(GroundKind.Grassland, Sky: Color.FromBytes(160, 196, 230),
+        Horizon: Color.FromBytes(242, 220, 192), Fog: Color.FromBytes(228, 214, 196), Light: Color.FromBytes(255, 226, 188),
+        Ambient: Color.FromBytes(106, 104, 120), Props: []);
+
     private static CameraFocusScripts Showcase(MainMenuManager_script menu)
     {
-        RenderWorld.Current.Settings = new RenderSettings();
-        GroundBuilder.Build(GroundKind.Grassland, patches: 6);
+        RenderWorld.Current.Settings = SceneryLook.Settings(MenuScenery);
+        GroundBuilder.Build(MenuScenery.Ground, patches: 6);
         var player = HumanoidBuilder.BuildPlayer();
         player.transform.position = Vector3.Zero;
         player.transform.eulerAngles = new Vector3(0, 200, 0);

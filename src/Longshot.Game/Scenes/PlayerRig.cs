@@ -91,6 +91,8 @@ public sealed class PlayerRig
         firing.BulletForce = 40f;
         gun.SetActive(false);
 
+        scope.AddComponent<ScopeVignette>().scope = scopeCamera;
+
         var readout = scope.AddComponent<ZoomReadout>();
         readout.scope = scopeCamera;
         readout.unzoomedFieldOfView = firing.IniZoom;

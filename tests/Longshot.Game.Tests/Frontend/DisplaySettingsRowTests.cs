@@ -6,7 +6,7 @@ using Longshot.Game.Scenes.Screens;
 
 namespace Longshot.Game.Tests.Frontend;
 
-/// <summary>The settings panel's window row: the full-screen switch and the frame rate limit, saved as the player sets them.</summary>
+/// <summary>The settings panel's display settings: the full-screen switch, the frame rate limit and the render quality, saved as the player sets them.</summary>
 public class DisplaySettingsRowTests
 {
     private sealed class OpenPanel : IDisposable
@@ -42,6 +42,8 @@ public class DisplaySettingsRowTests
         }
 
         public string FrameRate => Named("FrameRateValue").GetComponent<Text>()!.text;
+
+        public string Quality => Named("QualityValue").GetComponent<Text>()!.text;
 
         public void Dispose() => Runtime.Dispose();
     }
@@ -90,6 +92,41 @@ public class DisplaySettingsRowTests
         Assert.Equal(after, panel.FrameRate);
         Assert.Equal(stored, panel.Runtime.Store.GetInt(DisplayKeys.FrameRateLimit));
         Assert.Equal([$"frame_rate {after}"], panel.Events);
+    }
+
+    [Theory]
+    [InlineData(RenderQuality.Low, "QualityUpButton", "LOW", "MEDIUM", RenderQuality.Medium)]
+    [InlineData(RenderQuality.Medium, "QualityUpButton", "MEDIUM", "HIGH", RenderQuality.High)]
+    [InlineData(RenderQuality.High, "QualityUpButton", "HIGH", "LOW", RenderQuality.Low)]
+    [InlineData(RenderQuality.Low, "QualityDownButton", "LOW", "HIGH", RenderQuality.High)]
+    [InlineData(RenderQuality.High, "QualityDownButton", "HIGH", "MEDIUM", RenderQuality.Medium)]
+    // A saved value the renderer does not know reads as medium.
+    [InlineData((RenderQuality)7, "QualityUpButton", "MEDIUM", "HIGH", RenderQuality.High)]
+    public void The_quality_buttons_step_low_medium_high_round_and_save_the_one_shown_at_once(RenderQuality saved, string press, string before, string after, RenderQuality stored)
+    {
+        using var panel = new OpenPanel(store => store.SetInt(DisplayKeys.Quality, (int)saved));
+        Assert.Equal(before, panel.Quality);
+
+        panel.Press(press);
+
+        Assert.Equal(after, panel.Quality);
+        Assert.Equal((int)stored, panel.Runtime.Store.GetInt(DisplayKeys.Quality));
+        Assert.Equal(stored, GraphicsQuality.Level);
+        Assert.Equal([$"quality {after}"], panel.Events);
+    }
+
+    [Fact]
+    public void A_quality_chosen_for_this_run_shows_and_the_player_stepping_it_saves_the_next_one()
+    {
+        using var panel = new OpenPanel(store => store.SetInt(DisplayKeys.Quality, (int)RenderQuality.High));
+        GraphicsQuality.SetForThisRun(RenderQuality.Low);
+        panel.Host.RunFrames(1);
+        Assert.Equal("LOW", panel.Quality);
+
+        panel.Press("QualityUpButton");
+
+        Assert.Equal("MEDIUM", panel.Quality);
+        Assert.Equal((int)RenderQuality.Medium, panel.Runtime.Store.GetInt(DisplayKeys.Quality));
     }
 
     [Fact]

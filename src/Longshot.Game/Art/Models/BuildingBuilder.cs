@@ -86,8 +86,9 @@ public static class BuildingBuilder
     {
         ModelParts.Shape(root, "Parapet", PrimitiveMesh.Cube, ModelPalette.ConcreteDark,
             new Vector3(0f, height + 0.25f, 0f), new Vector3(layout.Width + 0.3f, 0.5f, layout.Depth + 0.3f));
+        // A skin of tar on the parapet's top: it has nothing under it to shade.
         ModelParts.Shape(root, "RoofDeck", PrimitiveMesh.Cube, ModelPalette.RoofTar,
-            new Vector3(0f, height + 0.51f, 0f), new Vector3(layout.Width - 0.3f, 0.02f, layout.Depth - 0.3f));
+            new Vector3(0f, height + 0.51f, 0f), new Vector3(layout.Width - 0.3f, 0.02f, layout.Depth - 0.3f)).castShadows = false;
         ModelParts.Shape(root, "WaterTank", PrimitiveMesh.Cylinder, ModelPalette.Steel,
             new Vector3(layout.Width * 0.25f, height + 1.3f, -layout.Depth * 0.2f), new Vector3(1.6f, 1.6f, 1.6f));
         ModelParts.Box(root.gameObject, new Vector3(0f, height + 0.25f, 0f), new Vector3(layout.Width + 0.3f, 0.5f, layout.Depth + 0.3f));

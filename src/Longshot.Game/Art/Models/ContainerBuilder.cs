@@ -36,10 +36,10 @@ public static class ContainerBuilder
             foreach (var z in new[] { -1f, 1f })
             {
                 ModelParts.Shape(root, $"Post{x}{z}", PrimitiveMesh.Cube, frame,
-                    new Vector3(x * (Width / 2f - 0.08f), Height / 2f, z * (length / 2f - 0.08f)), new Vector3(0.18f, Height, 0.18f));
+                    new Vector3(x * (Width / 2f - 0.08f), Height / 2f, z * (length / 2f - 0.08f)), new Vector3(0.18f, Height, 0.18f), surface: SurfaceKind.PaintedMetal);
             }
             ModelParts.Shape(root, "TopRail" + x, PrimitiveMesh.Cube, frame,
-                new Vector3(x * (Width / 2f - 0.07f), Height - 0.08f, 0f), new Vector3(0.16f, 0.16f, length));
+                new Vector3(x * (Width / 2f - 0.07f), Height - 0.08f, 0f), new Vector3(0.16f, 0.16f, length), surface: SurfaceKind.PaintedMetal);
         }
 
         var ribs = Math.Clamp((int)MathF.Round(length / 1.1f), 4, 9);
@@ -49,7 +49,7 @@ public static class ContainerBuilder
             foreach (var x in new[] { -1f, 1f })
             {
                 ModelParts.Shape(root, $"Rib{i}{x}", PrimitiveMesh.Cube, rib,
-                    new Vector3(x * (Width / 2f + 0.005f), Height / 2f, z), new Vector3(0.05f, Height - 0.36f, 0.16f));
+                    new Vector3(x * (Width / 2f + 0.005f), Height / 2f, z), new Vector3(0.05f, Height - 0.36f, 0.16f), surface: SurfaceKind.PaintedMetal);
             }
         }
 
@@ -57,7 +57,7 @@ public static class ContainerBuilder
         foreach (var x in new[] { -1f, 1f })
         {
             ModelParts.Shape(root, "Door" + x, PrimitiveMesh.Cube, rib,
-                new Vector3(x * Width / 4f, Height / 2f, doors), new Vector3(Width / 2f - 0.28f, Height - 0.3f, 0.03f));
+                new Vector3(x * Width / 4f, Height / 2f, doors), new Vector3(Width / 2f - 0.28f, Height - 0.3f, 0.03f), surface: SurfaceKind.PaintedMetal);
             foreach (var bar in new[] { 0.25f, 0.75f })
             {
                 ModelParts.Shape(root, $"Bar{x}{bar}", PrimitiveMesh.Cylinder, ModelPalette.SteelDark,

@@ -31,7 +31,7 @@ internal static class EnemyDress
         var size = BodyMeasures.HeadSize;
         var mask = ModelParts.Shape(head, "Mask", PrimitiveMesh.Sphere, MaskColours[0],
             new Vector3(0f, size * 0.3f, 0.008f), new Vector3(size * 0.97f, size * 0.66f, size * 1.04f));
-        List<Material> materials = [.. MaskColours.Select((colour, i) => new Material(colour) { name = "Mask" + i })];
+        List<Material> materials = [.. MaskColours.Select((colour, i) => new Material(colour) { name = "Mask" + i, surface = SurfaceKind.Cloth })];
         mask.material = materials[0];
 
         return FilledComponent.Add<HumanEnemyItemRandomizor>(soldier.gameObject, dresser =>

@@ -26,11 +26,12 @@ public static class FuelTankBuilder
             new Vector3(0f, height / 2f, 0f), new Vector3(diameter, height, diameter));
         shell.castBlobShadow = true;
         ModelParts.Shape(root, "Dome", PrimitiveMesh.Sphere, SceneryPalette.Shade(SceneryPalette.TankWhite, 0.92f),
-            new Vector3(0f, height, 0f), new Vector3(diameter * 0.99f, diameter * 0.14f, diameter * 0.99f));
+            new Vector3(0f, height, 0f), new Vector3(diameter * 0.99f, diameter * 0.14f, diameter * 0.99f), surface: SurfaceKind.PaintedMetal);
         ModelParts.Shape(root, "Band", PrimitiveMesh.Cylinder, SceneryPalette.TankBand,
             new Vector3(0f, height * 0.62f, 0f), new Vector3(diameter + 0.04f, height * 0.09f, diameter + 0.04f));
+        // A low slab round the drum's foot, which the drum itself shades: its own shadow would only be a sliver.
         ModelParts.Shape(root, "Plinth", PrimitiveMesh.Cylinder, ModelPalette.ConcreteDark,
-            new Vector3(0f, 0.15f, 0f), new Vector3(diameter + 0.5f, 0.3f, diameter + 0.5f));
+            new Vector3(0f, 0.15f, 0f), new Vector3(diameter + 0.5f, 0.3f, diameter + 0.5f)).castShadows = false;
 
         var edge = -diameter / 2f - 0.12f;
         foreach (var z in new[] { -0.3f, 0.3f })

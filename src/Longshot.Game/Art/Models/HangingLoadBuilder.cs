@@ -79,7 +79,7 @@ public static class HangingLoadBuilder
             new Vector3(0f, -1.2f, 0f), new Vector3(1.3f, 1f, 1.3f));
         crate.castBlobShadow = true;
         ModelParts.Shape(load, "Strap", PrimitiveMesh.Cube, ModelPalette.HazardYellow,
-            new Vector3(0f, -1.2f, 0f), new Vector3(1.32f, 0.12f, 1.32f));
+            new Vector3(0f, -1.2f, 0f), new Vector3(1.32f, 0.12f, 1.32f), surface: SurfaceKind.Canvas);
         ModelParts.Shape(load, "Pallet", PrimitiveMesh.Cube, ModelPalette.WoodDark,
             new Vector3(0f, -1.77f, 0f), new Vector3(1.4f, 0.14f, 1.4f));
         ModelParts.Shape(load, "Hook", PrimitiveMesh.Cube, ModelPalette.SteelDark,

@@ -28,6 +28,9 @@ public static class HelipadBuilder
             new Vector3(1.1f, mark, 0f), new Vector3(0.5f, 0.01f, 3.4f));
         ModelParts.Shape(root, "HBar", PrimitiveMesh.Cube, SceneryPalette.HelipadMark,
             new Vector3(0f, mark, 0f), new Vector3(1.8f, 0.01f, 0.5f));
+        // A slab a hand high and paint on it: their shadows would only fall on the pad itself.
+        foreach (var part in root.gameObject.GetComponentsInChildren<Renderer>())
+            part.castShadows = false;
         return root.gameObject;
     }
 }

@@ -132,8 +132,9 @@ public static class HumanoidBuilder
                 new Vector3(0f, -0.215f, 0f), new Vector3(0.15f, 0.45f, 0.15f)));
             humanoid.OutfitRenderers.Add(Limb(humanoid.Bone(upper + 1), side + "LowerLegMesh", PrimitiveMesh.Capsule, look.Trousers,
                 new Vector3(0f, -0.215f, 0f), new Vector3(0.12f, 0.45f, 0.12f)));
+            // Leather, whatever the colour (the black-ops boots share the hazard stripes' black).
             Limb(humanoid.Bone(upper + 2), side + "FootMesh", PrimitiveMesh.Cube, look.Boots,
-                new Vector3(0f, -0.035f, 0.06f), new Vector3(0.1f, 0.08f, 0.25f));
+                new Vector3(0f, -0.035f, 0.06f), new Vector3(0.1f, 0.08f, 0.25f), surface: SurfaceKind.Plain);
         }
     }
 
@@ -176,6 +177,6 @@ public static class HumanoidBuilder
     }
 
     internal static SkinnedMeshRenderer Limb(Transform bone, string name, PrimitiveMesh mesh, Color color, Vector3 position, Vector3 size,
-        Vector3 euler = default) =>
-        ModelParts.Shape<SkinnedMeshRenderer>(bone, name, mesh, color, position, size, euler);
+        Vector3 euler = default, SurfaceKind? surface = null) =>
+        ModelParts.Shape<SkinnedMeshRenderer>(bone, name, mesh, color, position, size, euler, surface);
 }

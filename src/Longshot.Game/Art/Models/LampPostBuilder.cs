@@ -4,15 +4,20 @@ using Longshot.Engine.Rendering;
 namespace Longshot.Game.Art.Models;
 
 /// <summary>
-/// A street lamp standing on the origin, its arm reaching +Z: a glowing lamp head, a soft halo round it and a
-/// pool of light on the ground under it, so a night scene has lit spots. Only the pole stops shots.
+/// A street lamp standing on the origin, its arm reaching +Z: a glowing lamp head and a warm point light under it.
+/// Where lamps light nothing (the low quality) a soft halo round the head and a painted pool of light on the ground
+/// stand in for the light, so a night scene still has lit spots. Only the pole stops shots.
 /// </summary>
 public static class LampPostBuilder
 {
     public const float Height = 5.5f;
 
+    /// <summary>How far the lamp's light reaches: a little past the painted pool, which it replaces.</summary>
+    public const float LightRange = 9f;
+
     private const float Reach = 1.3f;
     private const float PoolDiameter = 6f;
+    private const float LightIntensity = 1.2f;
 
     public static GameObject Build(Transform? parent = null)
     {
@@ -37,6 +42,18 @@ public static class LampPostBuilder
         var pool = ModelParts.Shape(root, "LightPool", PrimitiveMesh.Cylinder, SceneryPalette.LampGlow.WithAlpha(0.2f),
             new Vector3(0f, 0.14f, Reach), new Vector3(PoolDiameter, 0.01f, PoolDiameter));
         pool.material.unlit = true;
+        foreach (var painted in new[] { halo, pool })
+        {
+            painted.lightStandIn = true;
+            painted.castShadows = false;
+        }
+
+        // Just under the bulb, so the lamp head itself does not shade the light.
+        var light = ModelParts.Pivot(root, "Light", new Vector3(0f, Height - 0.4f, Reach)).gameObject.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = SceneryPalette.LampGlow;
+        light.intensity = LightIntensity;
+        light.range = LightRange;
         return root.gameObject;
     }
 }

@@ -18,20 +18,21 @@ internal static class ModelParts
 
     /// <summary>
     /// A primitive shape <paramref name="size"/> across (the capsule's Y is its full height, ends included),
-    /// centred at <paramref name="localPosition"/> and turned by <paramref name="euler"/> degrees.
+    /// centred at <paramref name="localPosition"/> and turned by <paramref name="euler"/> degrees. Its surface is
+    /// <paramref name="surface"/>, or else what <see cref="PaintSurfaces"/> says its colour is made of.
     /// </summary>
     public static MeshRenderer Shape(Transform parent, string name, PrimitiveMesh mesh, Color color,
-        Vector3 localPosition, Vector3 size, Vector3 euler = default) =>
-        Shape<MeshRenderer>(parent, name, mesh, color, localPosition, size, euler);
+        Vector3 localPosition, Vector3 size, Vector3 euler = default, SurfaceKind? surface = null) =>
+        Shape<MeshRenderer>(parent, name, mesh, color, localPosition, size, euler, surface);
 
     public static T Shape<T>(Transform parent, string name, PrimitiveMesh mesh, Color color,
-        Vector3 localPosition, Vector3 size, Vector3 euler = default) where T : Renderer, new()
+        Vector3 localPosition, Vector3 size, Vector3 euler = default, SurfaceKind? surface = null) where T : Renderer, new()
     {
         var t = Pivot(parent, name, localPosition, Rotations.Euler(euler));
         t.localScale = mesh == PrimitiveMesh.Capsule ? size with { Y = size.Y * 0.5f } : size;
         var renderer = t.gameObject.AddComponent<T>();
         renderer.mesh = mesh;
-        renderer.material = new Material(color) { name = name };
+        renderer.material = new Material(color) { name = name, surface = surface ?? PaintSurfaces.Of(color) };
         return renderer;
     }
 

@@ -60,22 +60,22 @@ internal static class PlayerOutfitBuilder
             Shape(f, "Brow", PrimitiveMesh.Cube, Eye, new Vector3(x, Head * 0.66f, 0.1f), new Vector3(0.04f, 0.008f, 0.01f));
         }
         if (beard)
-            Shape(f, "Stubble", PrimitiveMesh.Sphere, lower, new Vector3(0f, Head * 0.3f, 0.02f), new Vector3(Head * 0.86f, Head * 0.5f, Head * 0.92f));
+            Shape(f, "Stubble", PrimitiveMesh.Sphere, lower, new Vector3(0f, Head * 0.3f, 0.02f), new Vector3(Head * 0.86f, Head * 0.5f, Head * 0.92f), surface: SurfaceKind.Skin);
         else
-            Shape(f, "WarPaint", PrimitiveMesh.Cube, lower, new Vector3(0f, Head * 0.58f, 0.09f), new Vector3(0.17f, 0.03f, 0.03f));
+            Shape(f, "WarPaint", PrimitiveMesh.Cube, lower, new Vector3(0f, Head * 0.58f, 0.09f), new Vector3(0.17f, 0.03f, 0.03f), surface: SurfaceKind.Skin);
     }
 
     private static void PlateCarrier(Transform b)
     {
-        Shape(b, "FrontPlate", PrimitiveMesh.Cube, Plate, new Vector3(0f, 0.24f, 0.12f), new Vector3(0.3f, 0.3f, 0.035f));
-        Shape(b, "BackPlate", PrimitiveMesh.Cube, Plate, new Vector3(0f, 0.24f, -0.12f), new Vector3(0.3f, 0.3f, 0.035f));
+        Shape(b, "FrontPlate", PrimitiveMesh.Cube, Plate, new Vector3(0f, 0.24f, 0.12f), new Vector3(0.3f, 0.3f, 0.035f), surface: SurfaceKind.PaintedMetal);
+        Shape(b, "BackPlate", PrimitiveMesh.Cube, Plate, new Vector3(0f, 0.24f, -0.12f), new Vector3(0.3f, 0.3f, 0.035f), surface: SurfaceKind.PaintedMetal);
         foreach (var x in new[] { -0.12f, 0.12f })
             Shape(b, "ShoulderStrap", PrimitiveMesh.Cube, PlateEdge, new Vector3(x, 0.41f, 0f), new Vector3(0.05f, 0.02f, 0.25f));
     }
 
     private static void HeavyArmour(Transform b)
     {
-        Shape(b, "Cuirass", PrimitiveMesh.Cube, Plate, new Vector3(0f, 0.2f, 0f), new Vector3(0.42f, 0.46f, 0.27f));
+        Shape(b, "Cuirass", PrimitiveMesh.Cube, Plate, new Vector3(0f, 0.2f, 0f), new Vector3(0.42f, 0.46f, 0.27f), surface: SurfaceKind.PaintedMetal);
         Shape(b, "Collar", PrimitiveMesh.Cylinder, PlateEdge, new Vector3(0f, 0.43f, 0f), new Vector3(0.2f, 0.05f, 0.2f));
         // Centred on the shoulder joints, so the arms turn inside them without the pads riding on the arm bones.
         foreach (var shoulder in new[] { BodyMeasures.LeftShoulder, BodyMeasures.Mirror(BodyMeasures.LeftShoulder) })
@@ -84,19 +84,19 @@ internal static class PlayerOutfitBuilder
 
     private static void PouchVest(Transform b)
     {
-        Shape(b, "Vest", PrimitiveMesh.Cube, Kevlar, new Vector3(0f, 0.14f, 0f), new Vector3(0.41f, 0.3f, 0.25f));
+        Shape(b, "Vest", PrimitiveMesh.Cube, Kevlar, new Vector3(0f, 0.14f, 0f), new Vector3(0.41f, 0.3f, 0.25f), surface: SurfaceKind.Cloth);
         for (var i = 0; i < 3; i++)
-            Shape(b, "Pouch", PrimitiveMesh.Cube, Pouch, new Vector3(-0.11f + i * 0.11f, 0.08f, 0.14f), new Vector3(0.08f, 0.1f, 0.05f));
+            Shape(b, "Pouch", PrimitiveMesh.Cube, Pouch, new Vector3(-0.11f + i * 0.11f, 0.08f, 0.14f), new Vector3(0.08f, 0.1f, 0.05f), surface: SurfaceKind.Cloth);
     }
 
     private static void Bandolier(Transform b)
     {
-        Shape(b, "Vest", PrimitiveMesh.Cube, Kevlar, new Vector3(0f, 0.22f, 0f), new Vector3(0.41f, 0.42f, 0.25f));
-        Shape(b, "Belt", PrimitiveMesh.Cube, Strap, new Vector3(0f, 0.22f, 0.13f), new Vector3(0.06f, 0.52f, 0.02f), new Vector3(0f, 0f, 40f));
+        Shape(b, "Vest", PrimitiveMesh.Cube, Kevlar, new Vector3(0f, 0.22f, 0f), new Vector3(0.41f, 0.42f, 0.25f), surface: SurfaceKind.Cloth);
+        Shape(b, "Belt", PrimitiveMesh.Cube, Strap, new Vector3(0f, 0.22f, 0.13f), new Vector3(0.06f, 0.52f, 0.02f), new Vector3(0f, 0f, 40f), surface: SurfaceKind.Cloth);
         for (var i = 0; i < 5; i++)
         {
             var t = (i - 2) * 0.08f;
-            Shape(b, "Round", PrimitiveMesh.Cylinder, Brass, new Vector3(t * 0.64f, 0.22f - t * 0.77f, 0.145f), new Vector3(0.015f, 0.05f, 0.015f), new Vector3(0f, 0f, 40f));
+            Shape(b, "Round", PrimitiveMesh.Cylinder, Brass, new Vector3(t * 0.64f, 0.22f - t * 0.77f, 0.145f), new Vector3(0.015f, 0.05f, 0.015f), new Vector3(0f, 0f, 40f), surface: SurfaceKind.Metal);
         }
     }
 
@@ -129,7 +129,7 @@ internal static class PlayerOutfitBuilder
     }
 
     private static void FaceMask(Transform m) =>
-        Shape(m, "Cloth", PrimitiveMesh.Sphere, Cloth, new Vector3(0f, Head * 0.3f, 0.008f), new Vector3(Head * 0.97f, Head * 0.66f, Head * 1.04f));
+        Shape(m, "Cloth", PrimitiveMesh.Sphere, Cloth, new Vector3(0f, Head * 0.3f, 0.008f), new Vector3(Head * 0.97f, Head * 0.66f, Head * 1.04f), surface: SurfaceKind.Cloth);
 
     private static void SnakeEyesMask(Transform m)
     {
@@ -145,5 +145,5 @@ internal static class PlayerOutfitBuilder
     }
 
     private static SkinnedMeshRenderer Shape(Transform parent, string name, PrimitiveMesh mesh, Color color, Vector3 position, Vector3 size,
-        Vector3 euler = default) => HumanoidBuilder.Limb(parent, name, mesh, color, position, size, euler);
+        Vector3 euler = default, SurfaceKind? surface = null) => HumanoidBuilder.Limb(parent, name, mesh, color, position, size, euler, surface);
 }

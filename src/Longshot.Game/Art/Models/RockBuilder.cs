@@ -35,7 +35,7 @@ public static class RockBuilder
             main.castBlobShadow = i == 0;
             ModelParts.Box(main.gameObject, Vector3.Zero, Vector3.One);
             ModelParts.Shape(root, "Facet" + i, PrimitiveMesh.Cube, SceneryPalette.Shade(shade, 1.08f),
-                centre + new Vector3(0f, extent.Y * 0.12f, 0f), extent * new Vector3(0.78f, 0.9f, 0.78f), turn + new Vector3(8f, 45f, -6f));
+                centre + new Vector3(0f, extent.Y * 0.12f, 0f), extent * new Vector3(0.78f, 0.9f, 0.78f), turn + new Vector3(8f, 45f, -6f), SurfaceKind.Rock);
         }
         return root.gameObject;
     }

@@ -42,7 +42,7 @@ public static class SlowMoBulletBuilder
 
         var back = BuildBack(root);
         var mid = BuildMid(root);
-        ModelParts.Shape(root, "Tip", PrimitiveMesh.Cone, Copper, new Vector3(0f, 0f, 0.05f), new Vector3(Radius * 1.9f, 0.04f, Radius * 1.9f), AlongFlight);
+        ModelParts.Shape(root, "Tip", PrimitiveMesh.Cone, Copper, new Vector3(0f, 0f, 0.05f), new Vector3(Radius * 1.9f, 0.04f, Radius * 1.9f), AlongFlight, surface: SurfaceKind.Metal);
 
         var tracer = ModelParts.Shape(root, "TracerFX", PrimitiveMesh.Cube, EffectPalette.Tracer, new Vector3(0f, 0f, -0.7f), new Vector3(0.008f, 0.008f, 1.2f));
         tracer.material.unlit = true;
@@ -67,9 +67,9 @@ public static class SlowMoBulletBuilder
     {
         var start = new Vector3(0f, 0f, -0.045f);
         var back = ModelParts.Pivot(root, "BulletBack", start);
-        ModelParts.Shape(back, "Casing", PrimitiveMesh.Cylinder, Brass, Vector3.Zero, new Vector3(Radius * 2f, 0.07f, Radius * 2f), AlongFlight);
-        ModelParts.Shape(back, "Rim", PrimitiveMesh.Cylinder, BrassDark, new Vector3(0f, 0f, -0.036f), new Vector3(Radius * 2.25f, 0.006f, Radius * 2.25f), AlongFlight);
-        ModelParts.Shape(back, "Primer", PrimitiveMesh.Cylinder, Copper, new Vector3(0f, 0f, -0.0395f), new Vector3(0.01f, 0.002f, 0.01f), AlongFlight);
+        ModelParts.Shape(back, "Casing", PrimitiveMesh.Cylinder, Brass, Vector3.Zero, new Vector3(Radius * 2f, 0.07f, Radius * 2f), AlongFlight, surface: SurfaceKind.Metal);
+        ModelParts.Shape(back, "Rim", PrimitiveMesh.Cylinder, BrassDark, new Vector3(0f, 0f, -0.036f), new Vector3(Radius * 2.25f, 0.006f, Radius * 2.25f), AlongFlight, surface: SurfaceKind.Metal);
+        ModelParts.Shape(back, "Primer", PrimitiveMesh.Cylinder, Copper, new Vector3(0f, 0f, -0.0395f), new Vector3(0.01f, 0.002f, 0.01f), AlongFlight, surface: SurfaceKind.Metal);
 
         var shed = new AnimationClip(ShedClip, ShedSeconds)
             .AddPositionCurve("",
@@ -87,9 +87,9 @@ public static class SlowMoBulletBuilder
     private static GameObject BuildMid(Transform root)
     {
         var mid = ModelParts.Pivot(root, "BulletMid", new Vector3(0f, 0f, 0.0125f));
-        ModelParts.Shape(mid, "Core", PrimitiveMesh.Cylinder, Lead, Vector3.Zero, new Vector3(Radius * 1.4f, 0.045f, Radius * 1.4f), AlongFlight);
+        ModelParts.Shape(mid, "Core", PrimitiveMesh.Cylinder, Lead, Vector3.Zero, new Vector3(Radius * 1.4f, 0.045f, Radius * 1.4f), AlongFlight, surface: SurfaceKind.Metal);
         var sleeveSize = new Vector3(Radius * 1.9f, 0.045f, Radius * 1.9f);
-        ModelParts.Shape(mid, "Sleeve", PrimitiveMesh.Cylinder, Copper, Vector3.Zero, sleeveSize, AlongFlight);
+        ModelParts.Shape(mid, "Sleeve", PrimitiveMesh.Cylinder, Copper, Vector3.Zero, sleeveSize, AlongFlight, surface: SurfaceKind.Metal);
         var split = new AnimationClip(SplitClip, SplitSeconds)
             .AddEulerCurve("",
                 new Keyframe<Vector3>(0f, Vector3.Zero, KeyEasing.EaseOut),
@@ -102,7 +102,7 @@ public static class SlowMoBulletBuilder
             // Closed, each half lies inside the sleeve, so the head reads round until it opens.
             var name = side < 0 ? "JacketLeft" : "JacketRight";
             var closed = new Vector3(side * Radius * 0.4f, 0f, 0f);
-            ModelParts.Shape(mid, name, PrimitiveMesh.Cube, Copper, closed, new Vector3(Radius * 0.4f, Radius * 1.35f, 0.044f));
+            ModelParts.Shape(mid, name, PrimitiveMesh.Cube, Copper, closed, new Vector3(Radius * 0.4f, Radius * 1.35f, 0.044f), surface: SurfaceKind.Metal);
             split.AddPositionCurve(name,
                 new Keyframe<Vector3>(0f, closed, KeyEasing.EaseOut),
                 new Keyframe<Vector3>(SplitSeconds, new Vector3(side * Radius * 2.4f, 0f, -0.01f)));

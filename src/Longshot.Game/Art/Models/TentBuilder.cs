@@ -29,8 +29,9 @@ public static class TentBuilder
         var stretch = height / (width / 2f);
         var frame = ModelParts.Pivot(root, "Frame", Vector3.Zero);
         frame.localScale = new Vector3(1f, stretch, 1f);
+        // Canvas whatever its colour: one of them is the snow's own shade.
         var canvasShape = ModelParts.Shape(frame, "Canvas", PrimitiveMesh.Cube, paint,
-            Vector3.Zero, new Vector3(side, side, length), new Vector3(0f, 0f, 45f));
+            Vector3.Zero, new Vector3(side, side, length), new Vector3(0f, 0f, 45f), SurfaceKind.Canvas);
         canvasShape.castBlobShadow = true;
         ModelParts.Shape(frame, "Flap", PrimitiveMesh.Cube, SceneryPalette.CanvasShadow,
             new Vector3(0f, 0f, length / 2f + 0.01f), new Vector3(side * 0.55f, side * 0.55f, 0.02f), new Vector3(0f, 0f, 45f));

@@ -20,7 +20,8 @@ public static class WaterBuilder
         var depth = MathF.Max(MathF.Abs(opposite.Z - corner.Z), 0.5f);
         var centre = new Vector3((corner.X + opposite.X) / 2f, corner.Y + SurfaceLift, (corner.Z + opposite.Z) / 2f);
         var root = ModelParts.Pivot(parent, "Water", centre);
-        ModelParts.Shape(root, "Surface", PrimitiveMesh.Plane, SceneryPalette.Water, Vector3.Zero, new Vector3(width, 1f, depth));
+        // Flat sheets, shadowed by what stands over them but shading nothing themselves.
+        ModelParts.Shape(root, "Surface", PrimitiveMesh.Plane, SceneryPalette.Water, Vector3.Zero, new Vector3(width, 1f, depth)).castShadows = false;
 
         // Long thin bands across the longer side read as swell from a low eye.
         var random = new RandomSource(7);
@@ -36,7 +37,7 @@ public static class WaterBuilder
             var size = acrossX
                 ? new Vector3(width * length, 1f, MathF.Min(0.5f, depth * 0.05f))
                 : new Vector3(MathF.Min(0.5f, width * 0.05f), 1f, depth * length);
-            ModelParts.Shape(root, "Ripple" + i, PrimitiveMesh.Plane, SceneryPalette.WaterLight, position, size);
+            ModelParts.Shape(root, "Ripple" + i, PrimitiveMesh.Plane, SceneryPalette.WaterLight, position, size).castShadows = false;
         }
         return root.gameObject;
     }

@@ -13,16 +13,7 @@ public static class MissionEnvironmentBuilder
     public static void Build(MissionPlan plan)
     {
         var look = plan.Scenery;
-        RenderWorld.Current.Settings = new RenderSettings
-        {
-            skyColor = look.Sky,
-            horizonColor = look.Horizon,
-            fogColor = look.Fog,
-            lightColor = look.Light,
-            ambientColor = look.Ambient,
-            fogStart = look.FogStart,
-            fogEnd = look.FogEnd,
-        };
+        RenderWorld.Current.Settings = SceneryLook.Settings(look);
         var environment = new GameObject(plan.Name);
         GroundBuilder.Build(look.Ground, environment.transform, patches: 10);
         foreach (var prop in look.Props)

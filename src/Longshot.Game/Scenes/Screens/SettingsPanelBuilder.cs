@@ -11,8 +11,8 @@ namespace Longshot.Game.Scenes.Screens;
 /// <summary>
 /// Builds the settings panel of the menu and of the mission's pause screen: music, sound and vibration switches
 /// (a switch-off button over each switch-on control), a volume slider beside the music and sound switches, the
-/// sensitivity slider with its value and the Invert Y switch beside its heading, and the window's row (full screen
-/// and the frame rate limit).
+/// sensitivity slider with its value and the Invert Y switch beside its heading, and the rows of two settings side
+/// by side: vibration and the render quality, and the window's (full screen and the frame rate limit).
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -39,7 +39,9 @@ public static class SettingsPanelBuilder
         settings.SliderMusicVolume = VolumeSlider(parent, "Music", 10, settings.OnSliderMusicVolume);
         settings.BtnSoundOff = SwitchRow(parent, "Sound", -70, settings.OnBtnSound, settings.OffBtnSound);
         settings.SliderSoundVolume = VolumeSlider(parent, "Sound", -70, settings.OnSliderSoundVolume);
-        settings.BtnVibrationOff = SwitchRow(parent, "Vibration", -150, settings.OnBtnVibration, settings.OffBtnVibration);
+        // Two settings side by side, like the window's row: the card has no room for another line.
+        settings.BtnVibrationOff = SmallSwitch(parent, "Vibration", "Vibration", new Vector2(-250, -150), 190f, settings.OnBtnVibration, settings.OffBtnVibration);
+        settings.QualityText = Stepper(parent, "Quality", "Quality", -150, settings.PreviousQuality, settings.NextQuality);
         settings.SliderSessitivty = SensitivityRow(parent, -225, settings.OnSliderSessitivty);
         // Beside the sensitivity's heading: both are about the look, and the window's row needs the last line.
         settings.BtnInvertYOff = SmallSwitch(parent, "Invert Y", "InvertY", new Vector2(110, -225), 150f, settings.OnBtnInvertY, settings.OffBtnInvertY);
@@ -111,18 +113,24 @@ public static class SettingsPanelBuilder
 
     /// <summary>
     /// The window's row under the others, two settings side by side (the card has room for one more row only): the
-    /// full-screen switch, built like the others, and the frame rate limit with a button each way round its value.
+    /// full-screen switch, built like the others, and the frame rate limit.
     /// </summary>
     private static void DisplayRow(Transform parent, Settings_Script settings, float y)
     {
         settings.BtnFullScreenOff = SmallSwitch(parent, "Fullscreen", "Fullscreen", new Vector2(-250, y), 190f, settings.OnBtnFullScreen, settings.OffBtnFullScreen);
+        settings.FrameRateText = Stepper(parent, "Frame rate", "FrameRate", y, settings.PreviousFrameRate, settings.NextFrameRate);
+    }
 
-        Label(parent, new Vector2(130, y), new Vector2(200, 50), "Frame rate", 30, Palette.Bone, TextAnchor.MiddleLeft);
-        StepButton(parent, "FrameRateDownButton", new Vector2(248, y), "<").onClick.AddListener(settings.PreviousFrameRate);
+    /// <summary>A setting of a few values on the right half of a row: its label, and a button each way round the
+    /// value's text ("…Value"), which it returns.</summary>
+    private static Text Stepper(Transform parent, string label, string name, float y, Action previous, Action next)
+    {
+        Label(parent, new Vector2(130, y), new Vector2(200, 50), label, 30, Palette.Bone, TextAnchor.MiddleLeft);
+        StepButton(parent, name + "DownButton", new Vector2(248, y), "<").onClick.AddListener(previous);
         var value = Label(parent, new Vector2(325, y), new Vector2(112, 50), "", 26, Palette.Amber);
-        value.gameObject.name = "FrameRateValue";
-        settings.FrameRateText = value;
-        StepButton(parent, "FrameRateUpButton", new Vector2(402, y), ">").onClick.AddListener(settings.NextFrameRate);
+        value.gameObject.name = name + "Value";
+        StepButton(parent, name + "UpButton", new Vector2(402, y), ">").onClick.AddListener(next);
+        return value;
     }
 
     /// <summary>A labelled switch at seven tenths of a row's size, its switch <paramref name="gap"/> right of the label's middle.</summary>

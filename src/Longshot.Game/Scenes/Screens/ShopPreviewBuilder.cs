@@ -24,8 +24,8 @@ internal static class ShopPreviewBuilder
         spin.gameObject.AddComponent<Spin>().degreesPerSecond = 45f;
         parts =
         [
-            ModelParts.Shape(spin, "Casing", PrimitiveMesh.Cylinder, Brass, new Vector3(0f, -0.04f, 0f), new Vector3(0.05f, 0.13f, 0.05f)),
-            ModelParts.Shape(spin, "Head", PrimitiveMesh.Cone, Copper, new Vector3(0f, 0.065f, 0f), new Vector3(0.047f, 0.08f, 0.047f)),
+            ModelParts.Shape(spin, "Casing", PrimitiveMesh.Cylinder, Brass, new Vector3(0f, -0.04f, 0f), new Vector3(0.05f, 0.13f, 0.05f), surface: SurfaceKind.Metal),
+            ModelParts.Shape(spin, "Head", PrimitiveMesh.Cone, Copper, new Vector3(0f, 0.065f, 0f), new Vector3(0.047f, 0.08f, 0.047f), surface: SurfaceKind.Metal),
         ];
         return stage.gameObject;
     }

@@ -87,8 +87,8 @@ public static class TrialPackOfferBuilder
         bullet.gameObject.AddComponent<Spin>().degreesPerSecond = -60f;
         bulletParts =
         [
-            ModelParts.Shape(bullet, "Casing", PrimitiveMesh.Cylinder, Color.FromBytes(201, 160, 72), Vector3.Zero, new Vector3(0.07f, 0.2f, 0.07f), new Vector3(0f, 0f, 90f)),
-            ModelParts.Shape(bullet, "Head", PrimitiveMesh.Cone, Color.FromBytes(186, 104, 60), new Vector3(0.15f, 0f, 0f), new Vector3(0.066f, 0.1f, 0.066f), new Vector3(0f, 0f, -90f)),
+            ModelParts.Shape(bullet, "Casing", PrimitiveMesh.Cylinder, Color.FromBytes(201, 160, 72), Vector3.Zero, new Vector3(0.07f, 0.2f, 0.07f), new Vector3(0f, 0f, 90f), surface: SurfaceKind.Metal),
+            ModelParts.Shape(bullet, "Head", PrimitiveMesh.Cone, Color.FromBytes(186, 104, 60), new Vector3(0.15f, 0f, 0f), new Vector3(0.066f, 0.1f, 0.066f), new Vector3(0f, 0f, -90f), surface: SurfaceKind.Metal),
         ];
 
         for (var i = 0; i < packs.Length; i++)
