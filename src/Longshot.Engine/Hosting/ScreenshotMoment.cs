@@ -42,7 +42,7 @@ public sealed class ScreenshotMoment
 
     /// <summary>Why no screenshot was taken when the run ended without one being due.</summary>
     public string NotReached => afterEvent is null
-        ? "the run ended before its last frame was drawn"
+        ? "the run ended before it was due"
         : $"the run ended before the trace recorded {afterEvent}";
 
     private void Seen(TraceEvent e)
