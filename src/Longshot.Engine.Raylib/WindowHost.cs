@@ -15,7 +15,9 @@ namespace Longshot.Engine.Raylib;
 /// </summary>
 public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
 {
-    private bool screenshotPending = options.ScreenshotPath is not null;
+    private ScreenshotMoment? screenshot = options.ScreenshotPath is null ? null
+        : options.ScreenshotOn is { } trigger ? ScreenshotMoment.AfterEvent(runtime, trigger, options.ScreenshotFrames)
+        : ScreenshotMoment.AtTime(runtime, options.ScreenshotAt);
 
     public StopReason Run(RunLimits limits)
     {
@@ -61,7 +63,7 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
                 f12?.AfterFrame();
 
                 var stop = limits.Check(runtime);
-                if (screenshotPending && (stop is not null || runtime.Time.unscaledTimeAsDouble >= options.ScreenshotAt))
+                if (screenshot?.IsDue(stopping: stop is not null) == true)
                     TakeScreenshot();
                 if (stop is not null)
                 {
@@ -72,6 +74,8 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
         }
         finally
         {
+            if (screenshot is not null)
+                Log.Error($"No screenshot written to {Path.GetFullPath(options.ScreenshotPath!)}: {screenshot.NotReached}");
             limits.Stopping?.Invoke();
             display.Remember();
             runtime.Shutdown();
@@ -83,7 +87,7 @@ public sealed class WindowHost(GameRuntime runtime, WindowOptions options)
 
     private void TakeScreenshot()
     {
-        screenshotPending = false;
+        screenshot = null;
         var path = Path.GetFullPath(options.ScreenshotPath!);
         var folder = Path.GetDirectoryName(path);
         try

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Rendering;
 using Longshot.Game.Autoplay;
 using Longshot.Game.Data.Catalogue;
 using Longshot.Game.Data.Missions;
@@ -24,8 +25,11 @@ internal static class CommandLine
         var exitOn = new Option<string?>("--exit-on") { Description = "Stop with exit code 0 once the trace records this event (name or name:value)", HelpName = "EVENT" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window (window only)", HelpName = "FILE" };
         var screenshotAt = new Option<double?>("--screenshot-at") { Description = "When to take the screenshot, in unscaled seconds (default 1; a run that stops first takes it from its last frame)", HelpName = "SECONDS" };
+        var screenshotOn = new Option<string?>("--screenshot-on") { Description = "Take the screenshot once the trace records this event (name or name:value) instead of at a time; with none, no screenshot is written", HelpName = "EVENT" };
+        var screenshotFrames = new Option<int?>("--screenshot-frames") { Description = "With --screenshot-on: how many frames after the event's own frame to take it (default 0)", HelpName = "N" };
         var uiDump = new Option<string?>("--ui-dump") { Description = "At the end of the run (and with the screenshot), write every visible control of the interface, with where it is and whether anything covers it, as JSON to FILE", HelpName = "FILE" };
         var window = new Option<string?>("--window") { Description = "Window size for this run (default: the window as last left, or three quarters of the monitor's height at 16:9 the first time)", HelpName = "WxH" };
+        var quality = new Option<string?>("--quality") { Description = "Render quality for this run, whatever the saved setting (window only)", HelpName = "low|medium|high" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen (borderless, at the monitor's resolution) for this run; F11 or Alt+Enter switches" };
         var safeArea = new Option<string?>("--safe-area") { Description = "Emulate a screen cut-out: pixels kept clear at each edge, e.g. top=80 or top=80,bottom=40,left=0,right=0", HelpName = "EDGES" };
         var offline = new Option<bool>("--offline") { Description = "Play as if the machine had no connection (the adverts fail and the no-internet dialog comes up)" };
@@ -34,16 +38,28 @@ internal static class CommandLine
         var autoplayOffers = new Option<string?>("--autoplay-offers") { Description = "What the autoplay player does with a rewarded-video offer: accept (watch it to the end) or decline (the default)", HelpName = "accept|decline" };
         var autoplayChaos = new Option<float>("--autoplay-chaos") { Description = "How restless the autoplay player is, from 0 (the default) to 1: about this many times a second of play it also presses Escape, the right button or Space, pauses, clicks at random, closes adverts early or takes and declines offers", HelpName = "0..1", DefaultValueFactory = _ => 0f };
         var now = new Option<string?>("--now") { Description = "Start the game's local clock at this local date and time and let it run on from there, e.g. 2026-12-31T23:30", HelpName = "YYYY-MM-DDTHH:MM" };
+        var autoplayAimOnly = new Option<bool>("--autoplay-aim-only") { Description = "Let the autoplay player raise the scope onto its first target and hold it there, zoomed in, never firing (to look at the scope's view)" };
         var autoplayShop = new Option<bool>("--autoplay-shop") { Description = "Let the autoplay player claim the daily rewards and buy the first gun its coins cover at the menu" };
+        var mission = new Option<int?>("--mission") { Description = "Start in mission N with the player, as the mission map's PLAY would (and save N as the mission to play)", HelpName = "N" };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot (for looking at one part of the game, e.g. world-showcase; a name it does not know lists them all)", HelpName = "NAME" };
 
         dt.Validators.Add(r => Check<float?>(r, v => v is null or (>= MinFrameSeconds and <= MaxFrameSeconds), $"--dt must be from {MinFrameSeconds} to {MaxFrameSeconds} second"));
         maxSeconds.Validators.Add(r => Check<double?>(r, v => v is null or > 0, "--max-seconds must be more than 0"));
         screenshotAt.Validators.Add(r => Check<double?>(r, v => v is null or >= 0, "--screenshot-at must be 0 or more"));
-        exitOn.Validators.Add(r =>
+        foreach (var eventOption in new[] { exitOn, screenshotOn })
         {
-            if (!TraceMatcher.TryParse(r.GetValueOrDefault<string?>() ?? "", out _, out var why))
-                r.AddError("--exit-on: " + why);
+            eventOption.Validators.Add(r =>
+            {
+                if (!TraceMatcher.TryParse(r.GetValueOrDefault<string?>() ?? "", out _, out var why))
+                    r.AddError(eventOption.Name + ": " + why);
+            });
+        }
+        screenshotFrames.Validators.Add(r => Check<int?>(r, v => v is null or >= 0, "--screenshot-frames must be 0 or more"));
+        mission.Validators.Add(r => Check<int?>(r, v => v is null or >= 1, "--mission must be 1 or more"));
+        quality.Validators.Add(r =>
+        {
+            if (!TryParseQuality(r.GetValueOrDefault<string?>(), out _))
+                r.AddError("--quality must be low, medium or high");
         });
         safeArea.Validators.Add(r =>
         {
@@ -70,7 +86,7 @@ internal static class CommandLine
             if (!TryParseOffers(r.GetValueOrDefault<string?>(), out _))
                 r.AddError("--autoplay-offers must be accept or decline");
         });
-        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, uiDump, window, fullscreen, scene, now, safeArea, offline, autoplay, autoplaySkill, autoplayOffers, autoplayShop, autoplayChaos })
+        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, screenshotOn, screenshotFrames, uiDump, window, fullscreen, quality, mission, scene, now, safeArea, offline, autoplay, autoplaySkill, autoplayOffers, autoplayShop, autoplayChaos, autoplayAimOnly })
             root.Options.Add(o);
         var exitCode = ExitCodes.Done;
         root.Subcommands.Add(MissionsCommand(output, code => exitCode = code));
@@ -78,20 +94,33 @@ internal static class CommandLine
         root.Subcommands.Add(AnalyticsCommand(dataDir, output, error, code => exitCode = code));
         root.Validators.Add(r =>
         {
-            if (r.GetValue(headless) && (r.GetResult(screenshot) is not null || r.GetResult(screenshotAt) is not null))
+            if (r.GetValue(headless) && (r.GetResult(screenshot) is not null || r.GetResult(screenshotAt) is not null || r.GetResult(screenshotOn) is not null))
                 r.AddError("--screenshot needs a window: leave out --headless");
-            if (r.GetResult(screenshotAt) is not null && r.GetResult(screenshot) is null)
-                r.AddError("--screenshot-at needs --screenshot FILE");
+            foreach (var needsFile in new Option[] { screenshotAt, screenshotOn })
+            {
+                if (r.GetResult(needsFile) is not null && r.GetResult(screenshot) is null)
+                    r.AddError(needsFile.Name + " needs --screenshot FILE");
+            }
+            if (r.GetResult(screenshotOn) is not null && r.GetResult(screenshotAt) is not null)
+                r.AddError("--screenshot-on and --screenshot-at both say when: give one");
+            if (r.GetResult(screenshotFrames) is not null && r.GetResult(screenshotOn) is null)
+                r.AddError("--screenshot-frames needs --screenshot-on EVENT");
+            if (r.GetResult(mission) is not null && r.GetResult(scene) is not null)
+                r.AddError("--mission and --scene both choose where the game starts: give one");
             if (r.GetResult(autoplaySkill) is not null && !r.GetValue(autoplay))
                 r.AddError("--autoplay-skill needs --autoplay");
             if (r.GetResult(autoplayOffers) is not null && !r.GetValue(autoplay))
                 r.AddError("--autoplay-offers needs --autoplay");
             if (r.GetValue(autoplayShop) && !r.GetValue(autoplay))
                 r.AddError("--autoplay-shop needs --autoplay");
+            if (r.GetValue(autoplayAimOnly) && !r.GetValue(autoplay))
+                r.AddError("--autoplay-aim-only needs --autoplay");
             if (r.GetResult(autoplayChaos) is not null && !r.GetValue(autoplay))
                 r.AddError("--autoplay-chaos needs --autoplay");
             if (r.GetValue(headless) && (r.GetResult(window) is not null || r.GetValue(fullscreen)))
                 r.AddError("--window and --fullscreen need a window: leave out --headless");
+            if (r.GetValue(headless) && r.GetResult(quality) is not null)
+                r.AddError("--quality needs a window: leave out --headless");
         });
 
         root.SetAction(r =>
@@ -107,6 +136,7 @@ internal static class CommandLine
                 return;
             }
             TraceMatcher.TryParse(r.GetValue(exitOn) ?? "", out var matcher, out _);
+            TraceMatcher.TryParse(r.GetValue(screenshotOn) ?? "", out var screenshotTrigger, out _);
             (int? w, int? h) = (null, null);
             if (r.GetValue(window) is { } size && TryParseSize(size, out var givenWidth, out var givenHeight))
                 (w, h) = (givenWidth, givenHeight);
@@ -122,9 +152,13 @@ internal static class CommandLine
                 ScreenshotPath = r.GetValue(screenshot),
                 UiDumpPath = r.GetValue(uiDump),
                 ScreenshotAt = r.GetValue(screenshotAt) ?? 1.0,
+                ScreenshotOn = r.GetValue(screenshotOn) is null ? null : screenshotTrigger,
+                ScreenshotFrames = r.GetValue(screenshotFrames) ?? 0,
                 WindowWidth = w,
                 WindowHeight = h,
                 Fullscreen = r.GetValue(fullscreen),
+                Quality = TryParseQuality(r.GetValue(quality), out var level) ? level : null,
+                Mission = r.GetValue(mission),
                 Scene = r.GetValue(scene),
                 Now = TryParseNow(r.GetValue(now), out var start) ? start : null,
                 Offline = r.GetValue(offline),
@@ -132,6 +166,7 @@ internal static class CommandLine
                 AutoplaySkill = r.GetValue(autoplaySkill),
                 AutoplayOffers = TryParseOffers(r.GetValue(autoplayOffers), out var offers) ? offers : AutoplayOffers.Decline,
                 AutoplayShop = r.GetValue(autoplayShop),
+                AutoplayAimOnly = r.GetValue(autoplayAimOnly),
                 AutoplayChaos = r.GetValue(autoplayChaos),
                 SafeAreaInsets = SafeAreaInsets.TryParse(r.GetValue(safeArea), out var insets) ? insets : default,
             };
@@ -281,6 +316,20 @@ internal static class CommandLine
             return false;
         local = parsed;
         return true;
+    }
+
+    /// <summary>A <c>--quality</c> name; null (not given) parses as no choice.</summary>
+    internal static bool TryParseQuality(string? text, out RenderQuality? quality)
+    {
+        (var known, quality) = text switch
+        {
+            null => (true, (RenderQuality?)null),
+            "low" => (true, RenderQuality.Low),
+            "medium" => (true, RenderQuality.Medium),
+            "high" => (true, RenderQuality.High),
+            _ => (false, null),
+        };
+        return known;
     }
 
     internal static bool TryParseOffers(string? text, out AutoplayOffers offers)

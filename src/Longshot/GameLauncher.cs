@@ -169,6 +169,9 @@ internal static class GameLauncher
         try
         {
             options.ExitOn?.StopWhenSeen(runtime);
+            // Before the window opens, so its first frame, and the device line it logs, already use it.
+            if (options.Quality is { } quality)
+                GraphicsQuality.SetForThisRun(quality);
             // Runs on with the game's unscaled time, so a headless run sees the same hours pass as it plays.
             if (options.Now is { } start)
                 Clock.StartAt(start, () => TimeSpan.FromSeconds(runtime.Time.unscaledTimeAsDouble));
@@ -182,7 +185,18 @@ internal static class GameLauncher
             options.RegisterScenes(runtime);
             // Before the first scene: the safe-area panels read it when they wake.
             Longshot.Game.Frontend.SafeArea.EmulatedInsets = options.SafeAreaInsets;
-            if (options.Scene is null)
+            if (options.Mission is { } mission)
+            {
+                // The gameplay scene plays the saved mission; entry 0 is the free play after the campaign, not a number.
+                if (mission >= Longshot.Game.Scenes.GameScenes.MissionCount)
+                {
+                    errorLines.WriteLine($"longshot: --mission: there is no mission {mission}; the missions are 1 to {Longshot.Game.Scenes.GameScenes.MissionCount - 1}");
+                    return ExitCodes.BadCommandLine;
+                }
+                Longshot.Game.Foundation.GlobalValues.CurrentLevel = mission;
+                runtime.Scenes.LoadFirstScene(SceneNames.Gameplay);
+            }
+            else if (options.Scene is null)
             {
                 runtime.Scenes.LoadFirstScene(SceneNames.BootIndex);
             }
@@ -196,13 +210,15 @@ internal static class GameLauncher
                 return ExitCodes.BadCommandLine;
             }
             if (options.Autoplay)
-                Longshot.Game.Autoplay.AutoplayPlayer.Begin(options.AutoplaySkill, options.Seed, options.AutoplayOffers, options.AutoplayShop, options.AutoplayChaos);
+                Longshot.Game.Autoplay.AutoplayPlayer.Begin(options.AutoplaySkill, options.Seed, options.AutoplayOffers, options.AutoplayShop, options.AutoplayChaos).AimOnly = options.AutoplayAimOnly;
             void DumpUi() => WriteUiDump(options.UiDumpPath);
             var limits = new RunLimits(options.MaxSeconds) { Stopping = DumpUi };
             var reason = options.Headless
                 ? new HeadlessHost(runtime, options.FrameSeconds).Run(limits)
                 : new WindowHost(runtime, new WindowOptions(options.WindowWidth, options.WindowHeight, options.Fullscreen, options.ScreenshotPath, options.ScreenshotAt, DumpUi)
                 {
+                    ScreenshotOn = options.ScreenshotOn,
+                    ScreenshotFrames = options.ScreenshotFrames,
                     F12Folder = Path.Combine(dataDir, ScreenshotFiles.FolderName),
                     Notify = text => AndroidBridge.Current.ShowToast(text),
                 }).Run(limits);

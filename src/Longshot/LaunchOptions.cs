@@ -17,11 +17,18 @@ internal sealed record LaunchOptions
     /// <summary>Where the interface's controls are written as JSON, at the end of the run and with the screenshot.</summary>
     public string? UiDumpPath { get; init; }
     public double ScreenshotAt { get; init; } = 1.0;
+    /// <summary>The trace event the screenshot waits for (<c>--screenshot-on</c>), taken <see cref="ScreenshotFrames"/> frames after it.</summary>
+    public TraceMatcher? ScreenshotOn { get; init; }
+    public int ScreenshotFrames { get; init; }
     /// <summary>The window's size for this run (<c>--window</c>); null opens the remembered window, or one sized to the monitor.</summary>
     public int? WindowWidth { get; init; }
     public int? WindowHeight { get; init; }
     /// <summary>Fill the monitor this run (<c>--fullscreen</c>), whatever the saved setting.</summary>
     public bool Fullscreen { get; init; }
+    /// <summary>The render quality of this run (<c>--quality</c>); null draws at the saved one.</summary>
+    public Engine.Rendering.RenderQuality? Quality { get; init; }
+    /// <summary>The mission to start in with the player (<c>--mission</c>), saved as the one to play.</summary>
+    public int? Mission { get; init; }
     public string? Scene { get; init; }
     /// <summary>The local date and time the game's clock starts at; null is the machine's clock.</summary>
     public DateTime? Now { get; init; }
@@ -36,6 +43,8 @@ internal sealed record LaunchOptions
 
     /// <summary>The autoplay player claims daily rewards and buys guns at the menu.</summary>
     public bool AutoplayShop { get; init; }
+    /// <summary>The autoplay player holds the scope up on its first target and never fires.</summary>
+    public bool AutoplayAimOnly { get; init; }
     /// <summary>About this many restless actions a second of play, on top of the autoplay player's own.</summary>
     public float AutoplayChaos { get; init; }
     public Longshot.Game.Frontend.SafeAreaInsets SafeAreaInsets { get; init; }

@@ -51,6 +51,8 @@ public sealed class AutoplayPlayer : Behaviour
     public AutoplayOffers Offers;
     /// <summary>Claims daily rewards and buys guns at the menu on the way to each mission.</summary>
     public bool Shop;
+    /// <summary>Raises the scope onto its first target and holds it there, never firing: the scope's view, to look at.</summary>
+    public bool AimOnly;
 
     private readonly AutoplayShopper shopper = new();
     private AutoplayChaos? chaos;
@@ -310,6 +312,9 @@ public sealed class AutoplayPlayer : Behaviour
             if (held > firing.AimOrFireCheck && settled)
                 break;
         }
+        // Held until the mission ends: the control stays down, so the scope stays up and zooms in.
+        while (AimOnly && !GameManager.IsGameEnd)
+            yield return null;
         var stop = player.MovePoint;
         var left = manager.EnemysLeft;
         hands.Next.WarpPointer(Centre).ReleaseMouse();

@@ -20,6 +20,21 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void An_aim_only_autoplay_player_holds_the_scope_up_and_zoomed_in_and_never_fires()
+    {
+        using var run = new MissionRun(savedMission: 2);
+        AutoplayPlayer.Begin(skill: 1f, seed: 3).AimOnly = true;
+        Assert.True(run.RunUntil(() => run.Named("autoplay").Any(e => e["decision"] == "shoot"), 30), run.Describe());
+        run.Wait(6);
+
+        Assert.Empty(run.Named("shot"));
+        Assert.Single(run.Named("autoplay"), e => e["decision"] == "shoot");
+        Assert.True(run.Player.GunCamera!.activeSelf, "the scope is up");
+        var scope = run.Firing.ScopeCameraObj!;
+        Assert.True(scope.fieldOfView <= run.Firing.Zoomto + 1f, $"zoomed in to the stop's {run.Firing.Zoomto}° (at {scope.fieldOfView}°)");
+    }
+
+    [Fact]
     public void A_careless_autoplay_player_loses_a_mission_and_retries_it()
     {
         using var run = new MissionRun(savedMission: 1, gold: 0);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Longshot.Engine.Storage;
+using Longshot.Game.Tests.Autoplay;
 using Longshot.Game.Tests.Support;
 
 namespace Longshot.Game.Tests.Launch;
@@ -33,12 +34,48 @@ public class LaunchTests
     [InlineData("--autoplay", "--autoplay-chaos", "1.5")]
     [InlineData("--autoplay", "--autoplay-chaos", "-0.1")]
     [InlineData("--autoplay-chaos", "0.2")]
+    [InlineData("--autoplay-aim-only")]
+    [InlineData("--quality", "ultra")]
+    [InlineData("--quality", "High")]
+    [InlineData("--quality", "high", "--headless")]
+    [InlineData("--screenshot-on", "menu")]
+    [InlineData("--screenshot-on", "scene loaded!", "--screenshot", "shot.png")]
+    [InlineData("--screenshot-at", "2", "--screenshot-on", "menu", "--screenshot", "shot.png")]
+    [InlineData("--screenshot-frames", "3", "--screenshot", "shot.png")]
+    [InlineData("--screenshot-frames", "-1", "--screenshot-on", "menu", "--screenshot", "shot.png")]
+    [InlineData("--mission", "0")]
+    [InlineData("--mission", "two")]
+    [InlineData("--mission", "2", "--scene", "world-showcase")]
     public void A_bad_command_line_exits_2_and_names_the_option(params string[] args)
     {
         var (code, errors) = Launch(args);
         Assert.Equal(2, code);
         var named = args.First(a => a.StartsWith("--", StringComparison.Ordinal) && a is not "--headless" and not "--autoplay");
         Assert.Contains(named, errors);
+    }
+
+    [Theory]
+    [InlineData(4, 0, "Desert Compound")]
+    [InlineData(8, 0, "Refinery at Night")]
+    [InlineData(16, 2, null)]
+    public void A_mission_on_the_command_line_starts_with_the_player_in_it_and_one_past_the_list_exits_2(int mission, int exit, string? scenery)
+    {
+        using var folder = new TempFolder();
+        var trace = folder.File("run.jsonl");
+        var (code, errors) = Launch("--headless", "--data-dir", folder.Path, "--mission", mission.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--trace", trace, "--exit-on", "spawn", "--max-seconds", "10");
+
+        Assert.True(code == exit, errors);
+        if (scenery is null)
+        {
+            Assert.Contains("--mission", errors, StringComparison.Ordinal);
+            return;
+        }
+        var lines = TraceInvariants.Read(trace);
+        Assert.Equal(mission.ToString(System.Globalization.CultureInfo.InvariantCulture), lines.Single(l => l.Event == "mission_started").Text("index"));
+        Assert.Contains(lines, l => l.Event == "scene_loaded" && l.Text("scene") == scenery);
+        // The player is there: the gameplay scene, not the scenery alone.
+        Assert.Contains(lines, l => l.Event == "scene_loaded" && l.Text("scene") == "Controller New Character");
     }
 
     [Fact]
@@ -53,6 +90,8 @@ public class LaunchTests
         Assert.DoesNotContain("0.0166", dt, StringComparison.Ordinal);
         Assert.Contains(global::Longshot.DataFolder.Default(), help, StringComparison.Ordinal);
         Assert.Contains(global::Longshot.DataFolder.DefaultForAutoplay(), help, StringComparison.Ordinal);
+        var quality = Assert.Single(help.Split('\n'), l => l.TrimStart().StartsWith("--quality", StringComparison.Ordinal));
+        Assert.Contains("low|medium|high", quality, StringComparison.Ordinal);
     }
 
     [Fact]

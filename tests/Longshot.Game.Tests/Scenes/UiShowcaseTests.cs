@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.UI;
@@ -44,19 +43,8 @@ public class UiShowcaseTests
     {
         using var folder = new TempFolder();
         var shot = folder.File("ui.png");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "longshot.dll"), "--data-dir", folder.Path, "--scene", SceneNames.UiShowcase, "--window", "1280x720", "--max-seconds", "2", "--screenshot", shot, "--screenshot-at", "1" },
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        using (var process = Process.Start(start)!)
-        {
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEnd();
-            process.WaitForExit();
-            Assert.True(process.ExitCode == 0, errors + output.GetAwaiter().GetResult());
-        }
+        var (code, errors) = GameProcess.Run("--data-dir", folder.Path, "--scene", SceneNames.UiShowcase, "--window", "1280x720", "--max-seconds", "2", "--screenshot", shot, "--screenshot-at", "1");
+        Assert.True(code == 0, errors);
 
         var image = Rl.LoadImage(shot);
         try
