@@ -68,8 +68,7 @@ internal static class DetailedShaderSource
     ];
 
     /// <summary>Light, haze and fog worked out per vertex, the parts that change slowly over a surface.</summary>
-    public const string Vertex = """
-        #version 330
+    private const string VertexBody = """
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in vec4 vertexColor;
@@ -92,7 +91,6 @@ internal static class DetailedShaderSource
         uniform float fogHeight;
         uniform float groundHeight;
         out vec4 fragAlbedo;
-        out vec3 fragEmission;
         flat out int fragKind;
         out vec3 fragWorld;
         out vec3 fragNormal;
@@ -108,7 +106,6 @@ internal static class DetailedShaderSource
             float code = floor(vertexEmission.a * 255.0 + 0.5);
             fragKind = code < 0.5 ? -1 : (code < 6.5 ? -1 - int(code) : int((255.0 - code) / 8.0 + 0.5));
             fragAlbedo = vertexColor * colDiffuse;
-            fragEmission = vertexEmission.rgb;
             fragWorld = world.xyz;
             fragNormal = n;
             fragDetail = vertexDetail;
@@ -125,9 +122,9 @@ internal static class DetailedShaderSource
             vec3 haze = mix(fogColor, fogColor * 0.6 + sunColor * 0.5, sunward * sunward * sunward * 0.4);
             // A pixel is base * (ambient + sun * shadowing) + added: the fog's share is folded into all three here.
             float keep = 1.0 - fog;
-            fragAdded = vertexEmission.rgb * (2.0 * keep) + haze * fog;
+            fragAdded = vertexEmission.rgb * (GLOW * keep) + haze * fog;
             if (fragKind < 0) {
-                fragAmbient = vec3(1.2 * keep);
+                fragAmbient = vec3(UNLIT * keep);
                 fragSun = vec4(0.0);
             } else {
                 float facing = dot(n, toSun);
@@ -143,17 +140,33 @@ internal static class DetailedShaderSource
         }
         """;
 
-    /// <summary>The fragment shader for <paramref name="finishHere"/> (medium) or for the post passes (high, with <paramref name="fineDetail"/>).</summary>
-    public static string Fragment(bool finishHere, bool fineDetail) =>
+    /// <summary>The vertex shader for <paramref name="finishHere"/> (medium) or for the post passes (high).</summary>
+    public static string Vertex(bool finishHere) =>
+        "#version 330\n" + Gains(finishHere) + VertexBody;
+
+    /// <summary>
+    /// The fragment shader for <paramref name="finishHere"/> (medium) or for the post passes (high, with
+    /// <paramref name="fineDetail"/>), for the world's surfaces or for the <paramref name="sky"/>'s layers: the
+    /// software renderer pays for every path a shader has, taken or not, so each pass gets only its own.
+    /// </summary>
+    public static string Fragment(bool finishHere, bool fineDetail, bool sky = false) =>
         "#version 330\n"
+        + (sky ? "#define SKY\n" : "")
         + (finishHere ? "#define FINISH_HERE\n" : "")
         + (fineDetail ? "#define FINE_DETAIL\n" : "")
+        + Gains(finishHere)
         + FragmentBody.Replace("MAX_POINTS", MaxPointLights.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("FINISH_FUNCTIONS", FrameFinish.Functions, StringComparison.Ordinal);
 
+    /// <summary>
+    /// How bright glowing and unlit surfaces are drawn: above white for the post passes to bloom (high), as they
+    /// are where the world shader finishes the picture itself (medium).
+    /// </summary>
+    private static string Gains(bool finishHere) =>
+        finishHere ? "#define GLOW 1.0\n#define UNLIT 1.0\n" : "#define GLOW 2.0\n#define UNLIT 1.2\n";
+
     private const string FragmentBody = """
         in vec4 fragAlbedo;
-        in vec3 fragEmission;
         flat in int fragKind;
         in vec3 fragWorld;
         in vec3 fragNormal;
@@ -243,7 +256,8 @@ internal static class DetailedShaderSource
             float c = tile.g * 0.85 + tile.r * 0.15;
         #endif
             float cover = smoothstep(1.0 - cloudCover - 0.1, 1.0 - cloudCover + 0.2, c) * smoothstep(0.0, 0.18, dir.y);
-            float lit = 0.55 + 0.45 * pow(max(dot(dir, toSun), 0.0), 3.0);
+            float sunward = max(dot(dir, toSun), 0.0);
+            float lit = 0.55 + 0.45 * sunward * sunward * sunward;
             vec3 cloud = mix(ambientColor * 1.6 + fogColor * 0.25, min(sunColor, vec3(1.2)), lit * 0.6) * (0.8 + 0.25 * c);
             return mix(sky, cloud, cover * 0.9);
         }
@@ -254,9 +268,12 @@ internal static class DetailedShaderSource
             vec3 light = fragAmbient;
             float shine = 0.0;
             float shadow = 1.0;
-            if (fragKind == -2) {
+        #ifdef SKY
+            // The sky's own program: its dome gets clouds; the sun and the horizon are drawn unlit.
+            if (fragKind == -2)
                 base = clouds(base, normalize(fragWorld - cameraPosition), -sunDirection);
-            } else if (fragKind >= 0) {
+        #else
+            if (fragKind >= 0) {
                 base = surface(min(fragKind, 20), base, fragDetail, shine);
                 shadow = min(sunShadow(fragShadow), fragSun.a);
                 light += fragSun.rgb * mix(0.25, 1.0, shadow);
@@ -270,8 +287,9 @@ internal static class DetailedShaderSource
                     }
                 }
             }
+        #endif
             vec3 color = base * light + fragAdded;
-        #ifdef FINE_DETAIL
+        #if defined(FINE_DETAIL) && !defined(SKY)
             if (shine > 0.0) {
                 vec3 n = normalize(fragNormal);
                 vec3 dir = normalize(fragWorld - cameraPosition);
@@ -283,7 +301,7 @@ internal static class DetailedShaderSource
             }
         #endif
         #ifdef FINISH_HERE
-            finalColor = vec4(finish(color, gl_FragCoord.xy), fragAlbedo.a);
+            finalColor = vec4(grade(color, gl_FragCoord.xy), fragAlbedo.a);
         #else
             finalColor = vec4(encodeLight(color), fragAlbedo.a);
         #endif

@@ -7,7 +7,7 @@ namespace Longshot.Engine.Raylib.Rendering;
 /// <summary>
 /// One frame's drawing, gathered from the world's renderer list: visible opaque renderers grouped by mesh (round
 /// ones cut coarser when they are small on screen), split into those that cast a sun shadow and those that only
-/// take one, the casters just out of view whose shadows reach into it, blob shadows, see-through renderers sorted
+/// take one, the shadow map's casters (in view or just out of it), blob shadows, see-through renderers sorted
 /// far to near, and the sky with its sun and horizon. Everything lands in one instance array cut into runs of one
 /// mesh, in pass order. Arrays grow and are then reused: a steady frame allocates nothing.
 /// </summary>
@@ -19,6 +19,9 @@ internal sealed class DrawList
 
     /// <summary>Round primitives whose bounding radius covers fewer pixels than this are drawn in far detail.</summary>
     private const float FarDetailBelowPixels = 14f;
+
+    /// <summary>Smaller things (a spent case, a spark) cast no sun shadow: too small to see in the map.</summary>
+    private const float SmallestCasterRadius = 0.08f;
 
     /// <summary>The horizon's ring as a share of the sky's radius: inside the dome and the sun.</summary>
     private const float HorizonAt = 0.8f;
@@ -70,8 +73,11 @@ internal sealed class DrawList
     /// <summary>Opaque surfaces in view that cast a sun shadow.</summary>
     public PassRange Casters { get; private set; }
 
-    /// <summary>Casters out of view whose shadows may fall into it: drawn into the shadow map only.</summary>
-    public PassRange ShadowOnly { get; private set; }
+    /// <summary>
+    /// What the shadow map is drawn with: every caster in view or just out of it whose shadow may fall into it, in
+    /// far detail (a shadow needs no more, and the software renderer transforms every vertex on one thread).
+    /// </summary>
+    public PassRange ShadowCasters { get; private set; }
 
     /// <summary>Blob shadows (only when <see cref="DrawOptions.BlobShadows"/>).</summary>
     public PassRange Shadows { get; private set; }
@@ -119,19 +125,17 @@ internal sealed class DrawList
         var scale = MathF.Sqrt(MathF.Max(ax.LengthSquared(), MathF.Max(ay.LengthSquared(), az.LengthSquared())));
         var radius = meshRadius[slot] * scale;
         var opaqueSurface = material.color.a >= 0.998f;
-        var caster = opaqueSurface && r.castShadows && !material.unlit;
+        var caster = opaqueSurface && r.castShadows && !material.unlit && radius >= SmallestCasterRadius;
         var data = new InstanceData
         {
             Transform = m,
             Color = ColorPacking.Pack(material.color),
             Emission = SurfaceCode.For(material),
         };
+        if (caster && options.ShadowFrustum is { } light && light.Intersects(centre, radius))
+            Append(OpaqueGroup.ShadowCasters, MeshSlot.Of(r.mesh, MeshDetail.Far), data);
         if (!frustum.Intersects(centre, radius))
-        {
-            if (caster && options.ShadowFrustum is { } light && light.Intersects(centre, radius))
-                Append(OpaqueGroup.ShadowOnly, MeshSlot.Of(r.mesh, MeshDetail.Far), data);
             return;
-        }
         RenderersDrawn++;
         if (radius * pixelsPerUnit < FarDetailBelowPixels * Vector3.Distance(centre, eye))
             slot = MeshSlot.Of(r.mesh, MeshDetail.Far);
@@ -236,7 +240,7 @@ internal sealed class DrawList
 
         Receivers = LayOpaque(OpaqueGroup.Receivers);
         Casters = LayOpaque(OpaqueGroup.Casters);
-        ShadowOnly = LayOpaque(OpaqueGroup.ShadowOnly);
+        ShadowCasters = LayOpaque(OpaqueGroup.ShadowCasters);
 
         start = batchCount;
         AddBatch(MeshSlot.ShadowDisc, shadows.AsSpan(0, shadowCount));
@@ -306,7 +310,7 @@ internal sealed class DrawList
     {
         Receivers,
         Casters,
-        ShadowOnly,
+        ShadowCasters,
         Count,
     }
 

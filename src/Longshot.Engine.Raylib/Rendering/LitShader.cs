@@ -72,7 +72,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     private readonly int mvp, model, normal, diffuse, sunDirection, sunColor, ambient, camera, fogColor, fogRange, fogAmount;
     private readonly int fogHeight, groundHeight, skyColor, cloudCover, shadowMap, detailMap, shadowOn, shadowTexel, lightMatrix, shadowOffset, farLayer;
-    private readonly int kindScale, kindWeight, pointCount, pointPosition, pointColor, exposure, gradeTint, saturation, contrast, vignette, viewport;
+    private readonly int kindScale, kindWeight, pointCount, pointPosition, pointColor, exposure, gradeRed, gradeGreen, gradeBlue, gradeOffset, vignette, viewport;
 
     private LitShader(Shader shader)
     {
@@ -106,9 +106,10 @@ internal sealed unsafe class LitShader : IDisposable
         pointPosition = At("pointPosition");
         pointColor = At("pointColor");
         exposure = At("exposure");
-        gradeTint = At("gradeTint");
-        saturation = At("saturation");
-        contrast = At("contrast");
+        gradeRed = At("gradeRed");
+        gradeGreen = At("gradeGreen");
+        gradeBlue = At("gradeBlue");
+        gradeOffset = At("gradeOffset");
         vignette = At("vignette");
         viewport = At("viewport");
         if (kindScale >= 0)
@@ -152,9 +153,10 @@ internal sealed unsafe class LitShader : IDisposable
         SetVec3(skyColor, inputs.SkyColor);
         SetFloat(cloudCover, inputs.Clouds);
         SetFloat(exposure, inputs.Exposure);
-        SetVec3(gradeTint, inputs.GradeTint);
-        SetFloat(saturation, inputs.Saturation);
-        SetFloat(contrast, inputs.Contrast);
+        SetVec3(gradeRed, inputs.Grade.Red);
+        SetVec3(gradeGreen, inputs.Grade.Green);
+        SetVec3(gradeBlue, inputs.Grade.Blue);
+        SetVec3(gradeOffset, inputs.Grade.Offset);
         SetFloat(vignette, inputs.Vignette);
         var size = new Vector2(width, height);
         Rlgl.SetUniform(viewport, &size, (int)ShaderUniformDataType.Vec2, 1);
@@ -165,6 +167,9 @@ internal sealed unsafe class LitShader : IDisposable
         Rlgl.SetUniformMatrix(normal, Matrix4x4.Identity);
         Rlgl.SetUniformMatrix(mvp, Matrix4x4.Transpose(viewProjection));
     }
+
+    /// <summary>Binds the program again, with the uniforms it was last given.</summary>
+    public void Use() => Rlgl.EnableShader(Shader.Id);
 
     /// <summary>Fog on (1) or off (0, for the sky).</summary>
     public void SetFog(float amount) => SetFloat(fogAmount, amount);

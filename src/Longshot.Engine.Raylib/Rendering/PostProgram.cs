@@ -8,7 +8,7 @@ namespace Longshot.Engine.Raylib.Rendering;
 internal sealed unsafe class PostProgram : IDisposable
 {
     private readonly Shader shader;
-    private readonly int source, bloom, exposure, gradeTint, saturation, contrast, vignette, viewport;
+    private readonly int source, bloom, exposure, gradeRed, gradeGreen, gradeBlue, gradeOffset, vignette, viewport;
 
     private PostProgram(Shader shader)
     {
@@ -20,9 +20,10 @@ internal sealed unsafe class PostProgram : IDisposable
         Step = At("step");
         BloomStrength = At("bloomStrength");
         exposure = At("exposure");
-        gradeTint = At("gradeTint");
-        saturation = At("saturation");
-        contrast = At("contrast");
+        gradeRed = At("gradeRed");
+        gradeGreen = At("gradeGreen");
+        gradeBlue = At("gradeBlue");
+        gradeOffset = At("gradeOffset");
         vignette = At("vignette");
         viewport = At("viewport");
     }
@@ -62,9 +63,10 @@ internal sealed unsafe class PostProgram : IDisposable
     public void SetFinish(in ShadingInputs inputs, int width, int height)
     {
         Set(exposure, inputs.Exposure);
-        Set(gradeTint, inputs.GradeTint);
-        Set(saturation, inputs.Saturation);
-        Set(contrast, inputs.Contrast);
+        Set(gradeRed, inputs.Grade.Red);
+        Set(gradeGreen, inputs.Grade.Green);
+        Set(gradeBlue, inputs.Grade.Blue);
+        Set(gradeOffset, inputs.Grade.Offset);
         Set(vignette, inputs.Vignette);
         Set(viewport, new Vector2(width, height));
     }

@@ -19,11 +19,7 @@ internal readonly record struct ShadingInputs(
 
     public float Exposure { get; init; } = 1f;
 
-    public Vector3 GradeTint { get; init; } = Vector3.One;
-
-    public float Saturation { get; init; } = 1f;
-
-    public float Contrast { get; init; } = 1f;
+    public ColourGrade Grade { get; init; } = ColourGrade.None;
 
     public float Vignette { get; init; }
 
@@ -42,9 +38,7 @@ internal readonly record struct ShadingInputs(
             GroundHeight = s.groundHeight,
             Clouds = Math.Clamp(s.clouds, 0f, 1f),
             Exposure = Math.Clamp(s.exposure, 0.1f, 4f),
-            GradeTint = Rgb(s.gradeTint),
-            Saturation = Math.Clamp(s.saturation, 0f, 3f),
-            Contrast = Math.Clamp(s.contrast, 0.2f, 3f),
+            Grade = ColourGrade.Of(Rgb(s.gradeTint), Math.Clamp(s.saturation, 0f, 3f), Math.Clamp(s.contrast, 0.2f, 3f)),
             Vignette = Math.Clamp(vignette, 0f, 1f),
         };
     }

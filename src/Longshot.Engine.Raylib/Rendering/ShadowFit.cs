@@ -17,7 +17,7 @@ internal readonly record struct ShadowFit(Matrix4x4 ViewProjection, Matrix4x4 Wo
     private const float MaxReach = 500f;
 
     /// <summary>How far behind the view, toward the sun, a caster may stand.</summary>
-    private const float CasterReach = 150f;
+    private const float CasterReach = 80f;
 
     /// <summary>The map's depth bias, in metres along the light.</summary>
     private const float DepthBias = 0.06f;

@@ -86,7 +86,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// Draws the casters into the map for <paramref name="fit"/> (the vertex array bound, the frame's vertices sent);
     /// returns the draw calls. Leaves the screen's framebuffer bound at <paramref name="width"/> x <paramref name="height"/>.
     /// </summary>
-    public int Render(in ShadowFit fit, Func<PassRange, int> drawPass, PassRange casters, PassRange shadowOnly, int width, int height)
+    public int Render(in ShadowFit fit, Func<PassRange, int> drawPass, PassRange casters, int width, int height)
     {
         WorldToMap = fit.WorldToMap;
         NormalOffset = fit.TexelSize * 1.5f;
@@ -99,7 +99,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(depthShader.Id);
         Rlgl.SetUniformMatrix(mvp, Matrix4x4.Transpose(fit.ViewProjection));
-        var calls = drawPass(casters) + drawPass(shadowOnly);
+        var calls = drawPass(casters);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, width, height);

@@ -35,7 +35,7 @@ internal sealed class VertexBatcher
 
     public PassRange Casters { get; private set; }
 
-    public PassRange ShadowOnly { get; private set; }
+    public PassRange ShadowCasters { get; private set; }
 
     public PassRange Shadows { get; private set; }
 
@@ -49,7 +49,7 @@ internal sealed class VertexBatcher
         Sky = Expand(list, list.Sky, meshes);
         Receivers = Expand(list, list.Receivers, meshes);
         Casters = Expand(list, list.Casters, meshes);
-        ShadowOnly = Expand(list, list.ShadowOnly, meshes);
+        ShadowCasters = Expand(list, list.ShadowCasters, meshes);
         Shadows = Expand(list, list.Shadows, meshes);
         Transparent = Expand(list, list.Transparent, meshes);
     }

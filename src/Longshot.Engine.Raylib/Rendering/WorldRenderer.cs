@@ -18,6 +18,9 @@ namespace Longshot.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
 {
+    private const int MediumShadowMapSize = 1024;
+    private const int HighShadowMapSize = 1536;
+
     private readonly MeshLibrary meshes = new();
     private readonly DrawList drawList;
     private readonly VertexBatcher batcher = new();
@@ -27,8 +30,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly UnlitPainter unlit = new();
     private readonly Func<PassRange, int> drawPass;
     private readonly HashSet<string> reported = [];
-    private LitShader? mediumShader;
-    private LitShader? highShader;
+    private DetailedPrograms? mediumPrograms;
+    private DetailedPrograms? highPrograms;
     private bool mediumTried;
     private bool highTried;
     private ShadowMap? shadowMap;
@@ -113,7 +116,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 fit = ShadowFit.For(camera.transform.position, camera.transform.rotation, camera.fieldOfView, camera.aspect,
                     camera.nearClipPlane, ShadowFit.Reach(camera, settings), world.SunDirection, map.Size);
             }
-            options = new DrawOptions(BlobShadows: map is null, LightStandIns: false, DetailedSky: true,
+            options = new DrawOptions(BlobShadows: map is null, LightStandIns: false, DetailedSky: detailed == highPrograms,
                 ShadowFrustum: map is null ? null : new Frustum(fit.ViewProjection));
         }
         if (withSky)
@@ -143,8 +146,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         lowShader?.Dispose();
-        mediumShader?.Dispose();
-        highShader?.Dispose();
+        mediumPrograms?.Dispose();
+        highPrograms?.Dispose();
         shadowMap?.Dispose();
         post?.Dispose();
         if (detailTexture.Id != 0)
@@ -158,20 +161,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
         vertexBuffer = indexBuffer = vertexArray = 0;
     }
 
-    /// <summary>The program for a detailed quality, compiled the first time it is asked for; null for low or when it will not compile.</summary>
-    private LitShader? DetailedShader(RenderQuality quality)
+    /// <summary>The programs for a detailed quality, compiled the first time they are asked for; null for low or when they will not compile.</summary>
+    private DetailedPrograms? DetailedShader(RenderQuality quality)
     {
         if (quality == RenderQuality.High)
         {
             if (!highTried)
             {
                 highTried = true;
-                highShader = LitShader.TryLoad(DetailedShaderSource.Vertex, DetailedShaderSource.Fragment(finishHere: false, fineDetail: true));
-                if (highShader is null)
+                highPrograms = DetailedPrograms.TryLoad(finishHere: false, fineDetail: true);
+                if (highPrograms is null)
                     Report("The high-quality world shader did not compile on this graphics driver; the world is drawn at medium quality");
             }
-            if (highShader is not null && Post() is not null)
-                return highShader;
+            if (highPrograms is not null && Post() is not null)
+                return highPrograms;
             quality = RenderQuality.Medium;
         }
         if (quality != RenderQuality.Medium)
@@ -179,11 +182,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (!mediumTried)
         {
             mediumTried = true;
-            mediumShader = LitShader.TryLoad(DetailedShaderSource.Vertex, DetailedShaderSource.Fragment(finishHere: true, fineDetail: false));
-            if (mediumShader is null)
+            mediumPrograms = DetailedPrograms.TryLoad(finishHere: true, fineDetail: false);
+            if (mediumPrograms is null)
                 Report("The detailed world shader did not compile on this graphics driver; the world is drawn at low quality");
         }
-        return mediumShader;
+        return mediumPrograms;
     }
 
     private PostChain? Post()
@@ -201,7 +204,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>The sun's shadow map at the size for <paramref name="quality"/>, made when first needed; null where the driver cannot.</summary>
     private ShadowMap? ShadowMapFor(RenderQuality quality)
     {
-        var size = quality == RenderQuality.High && highShader is not null && post is not null ? 2048 : 1024;
+        var size = quality == RenderQuality.High && highPrograms is not null && post is not null ? HighShadowMapSize : MediumShadowMapSize;
         if (shadowMap?.Size == size)
             return shadowMap;
         if (shadowMapTriedSize == size)
@@ -256,7 +259,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         return calls;
     }
 
-    private int DrawDetailed(LitShader lit, ShadowMap? map, in ShadowFit fit, Matrix4x4 viewProjection, in ShadingInputs inputs,
+    private int DrawDetailed(DetailedPrograms programs, ShadowMap? map, in ShadowFit fit, Matrix4x4 viewProjection, in ShadingInputs inputs,
         Raylib_cs.Color clear, int width, int height)
     {
         Rlgl.EnableVertexArray(vertexArray);
@@ -265,10 +268,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var calls = 0;
         if (map is not null)
         {
-            calls += map.Render(fit, drawPass, batcher.Casters, batcher.ShadowOnly, width, height);
+            calls += map.Render(fit, drawPass, batcher.ShadowCasters, width, height);
             Timer.Lap(RenderPass.Shadow);
         }
-        var finishing = lit == highShader ? post : null;
+        var finishing = programs == highPrograms ? post : null;
+        var lit = programs.Surfaces;
         if (finishing is not null)
             finishing.BeginWorld(width, height, clear);
         else
@@ -297,11 +301,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         // The sky after the opaque world, on the far plane, so only the pixels it shows through are shaded.
         Rlgl.DisableDepthMask();
-        lit.SetFarLayer(true);
-        lit.SetFog(0f);
+        programs.Sky.Begin(inputs, viewProjection, width, height);
+        programs.Sky.SetFarLayer(true);
+        programs.Sky.SetFog(0f);
         calls += DrawPass(batcher.Sky);
-        lit.SetFarLayer(false);
-        lit.SetFog(inputs.FogOn ? 1f : 0f);
+        lit.Use();
         calls += DrawPass(batcher.Shadows);
         calls += DrawPass(batcher.Transparent);
 
