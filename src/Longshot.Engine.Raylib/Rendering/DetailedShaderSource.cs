@@ -1,7 +1,7 @@
 namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The world's shader above the low quality. Light and fog are worked out per vertex, and per pixel where it pays: the sun's shadow from
+/// The world's shader above the low quality. The sun's light is worked out per vertex, and per pixel where it pays: the sun's shadow from
 /// the shadow map (filtered, so its edge is soft), surface detail read from <see cref="DetailTexture"/> by each
 /// surface's kind in its own metres (<see cref="WorldVertex.Detail"/>), sheen on metal,
 /// glass, water and ice, the lamps' light, clouds on the sky, and fog that lies low and glows toward the sun.
@@ -67,7 +67,7 @@ internal static class DetailedShaderSource
         new(0.2f, 0.1f, 0.0f, 0.45f),
     ];
 
-    /// <summary>Light, haze and fog worked out per vertex, the parts that change slowly over a surface.</summary>
+    /// <summary>The sun's light and the haze's colour worked out per vertex, the parts that change slowly over a surface.</summary>
     private const string VertexBody = """
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 2) in vec3 vertexNormal;
@@ -86,10 +86,6 @@ internal static class DetailedShaderSource
         uniform vec3 ambientColor;
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform float fogAmount;
-        uniform float fogHeight;
-        uniform float groundHeight;
         out vec4 fragAlbedo;
         flat out int fragKind;
         out vec3 fragWorld;
@@ -99,6 +95,7 @@ internal static class DetailedShaderSource
         out vec3 fragAmbient;
         out vec4 fragSun;
         out vec3 fragAdded;
+        out vec3 fragHaze;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -112,25 +109,19 @@ internal static class DetailedShaderSource
             fragShadow = (lightMatrix * vec4(world.xyz + n * shadowOffset, 1.0)).xyz;
 
             vec3 toSun = -sunDirection;
-            vec3 view = world.xyz - cameraPosition;
-            float dist = length(view);
-            float fog = clamp((dist - fogRange.x) * fogRange.y, 0.0, 1.0) * fogAmount;
-            if (fogHeight > 0.0)
-                fog *= exp2(-max(world.y - groundHeight - fogHeight, 0.0) / 20.0);
-            float sunward = max(dot(view / max(dist, 1e-4), toSun), 0.0);
+            // The haze glows toward the sun; its amount is the pixel's, as a ground of few, large triangles needs.
+            float sunward = max(dot(normalize(world.xyz - cameraPosition), toSun), 0.0);
             sunward *= sunward;
-            vec3 haze = mix(fogColor, fogColor * 0.6 + sunColor * 0.5, sunward * sunward * sunward * 0.4);
-            // A pixel is base * (ambient + sun * shadowing) + added: the fog's share is folded into all three here.
-            float keep = 1.0 - fog;
-            fragAdded = vertexEmission.rgb * (GLOW * keep) + haze * fog;
+            fragHaze = mix(fogColor, fogColor * 0.6 + sunColor * 0.5, sunward * sunward * sunward * 0.4);
+            fragAdded = vertexEmission.rgb * GLOW;
             if (fragKind < 0) {
-                fragAmbient = vec3(UNLIT * keep);
+                fragAmbient = vec3(UNLIT);
                 fragSun = vec4(0.0);
             } else {
                 float facing = dot(n, toSun);
                 // Wrapped a little past the terminator, as at low; a face turned from the sun is in its own shadow (a).
-                fragSun = vec4(sunColor * (0.68 * keep * clamp(facing * 0.65 + 0.35, 0.0, 1.0)), smoothstep(-0.1, 0.12, facing));
-                fragAmbient = ambientColor * ((1.1 + 0.2 * n.y) * keep);
+                fragSun = vec4(sunColor * (0.68 * clamp(facing * 0.65 + 0.35, 0.0, 1.0)), smoothstep(-0.1, 0.12, facing));
+                fragAmbient = ambientColor * (1.1 + 0.2 * n.y);
             }
 
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -175,6 +166,7 @@ internal static class DetailedShaderSource
         in vec3 fragAmbient;
         in vec4 fragSun;
         in vec3 fragAdded;
+        in vec3 fragHaze;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
@@ -227,11 +219,13 @@ internal static class DetailedShaderSource
             vec4 tile = texture(detailMap, uv * scale.xy) - 0.5;
         #ifdef FINE_DETAIL
             float patches = texture(detailMap, uv * 0.05).g - 0.5;
+            float f = 1.0 + dot(tile, kindWeight[kind]) + patches * scale.z * 2.0;
         #else
-            float patches = tile.g * 0.5;
+            // One read only: the coarse channel at this repeat would show the tile's grid across open ground.
+            float patches = 0.0;
+            float f = 1.0 + dot(tile * vec4(1.0, 0.0, 1.0, 1.0), kindWeight[kind]);
         #endif
             shine = scale.w;
-            float f = 1.0 + dot(tile, kindWeight[kind]) + patches * scale.z * 2.0;
             if (kind == 14) {
                 // Camouflage: blotches of a darker and a lighter tone.
                 float dark = smoothstep(0.04, 0.1, tile.g);
@@ -255,7 +249,7 @@ internal static class DetailedShaderSource
         #else
             float c = tile.g * 0.85 + tile.r * 0.15;
         #endif
-            float cover = smoothstep(1.0 - cloudCover - 0.1, 1.0 - cloudCover + 0.2, c) * smoothstep(0.0, 0.18, dir.y);
+            float cover = smoothstep(0.95 - cloudCover - 0.25, 0.95 - cloudCover + 0.05, c) * smoothstep(0.0, 0.18, dir.y);
             float sunward = max(dot(dir, toSun), 0.0);
             float lit = 0.55 + 0.45 * sunward * sunward * sunward;
             vec3 cloud = mix(ambientColor * 1.6 + fogColor * 0.25, min(sunColor, vec3(1.2)), lit * 0.6) * (0.8 + 0.25 * c);
@@ -300,6 +294,10 @@ internal static class DetailedShaderSource
                 color = mix(color, skyColor * 1.1, rim * rim * min(shine, 1.0) * 0.45);
             }
         #endif
+            float fog = clamp((distance(fragWorld, cameraPosition) - fogRange.x) * fogRange.y, 0.0, 1.0) * fogAmount;
+            if (fogHeight > 0.0)
+                fog *= exp2(-max(fragWorld.y - groundHeight - fogHeight, 0.0) / 20.0);
+            color = mix(color, fragHaze, fog);
         #ifdef FINISH_HERE
             finalColor = vec4(grade(color, gl_FragCoord.xy), fragAlbedo.a);
         #else
