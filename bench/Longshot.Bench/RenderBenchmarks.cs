@@ -13,7 +13,8 @@ namespace Longshot.Bench;
 /// <summary>
 /// Frame time of the world renderer in a real 1280x720 window (software OpenGL under Xvfb here) for 300 lit
 /// primitives and 10 ragdolls of 11 limbs, against a bare raylib loop that draws the same meshes with the same
-/// shader one DrawMesh call each. Both run in one window, in alternating rounds, with the game stepping in both.
+/// (low quality) shader one DrawMesh call each; then the same scene at medium and high, with their passes timed
+/// on their own. All run in one window, in alternating rounds, with the game stepping in each.
 /// </summary>
 internal static class RenderBenchmarks
 {
@@ -35,29 +36,59 @@ internal static class RenderBenchmarks
         Rl.SetTargetFPS(0);
         var ours = new List<double>();
         var bare = new List<double>();
+        var detailed = new Dictionary<RenderQuality, List<double>> { [RenderQuality.Medium] = [], [RenderQuality.High] = [] };
+        var passes = new Dictionary<(RenderQuality, RenderPass), List<double>>();
+        var detailedAllocations = new Dictionary<RenderQuality, long> { [RenderQuality.Medium] = 0, [RenderQuality.High] = 0 };
         RenderStats stats;
         using (var runtime = new GameRuntime(seed: 7))
         {
             Screen.SetSize(1280, 720);
             var renderers = BuildScene(runtime);
             var world = runtime.GetService<RenderWorld>();
-            var renderer = new WorldRenderer();
+            var renderer = new WorldRenderer { Quality = RenderQuality.Low };
             var loop = new BareLoop(renderer.Shader!, world);
             try
             {
                 for (var i = 0; i < 60; i++)
                 {
-                    OurFrame(runtime, renderer, world);
+                    foreach (var q in Enum.GetValues<RenderQuality>())
+                    {
+                        renderer.Quality = q;
+                        OurFrame(runtime, renderer, world);
+                    }
                     loop.Frame(runtime, renderers);
                 }
+                renderer.Quality = RenderQuality.Low;
                 drawAllocations = 0;
                 for (var r = 0; r < rounds; r++)
                 {
+                    renderer.Quality = RenderQuality.Low;
                     for (var i = 0; i < FramesPerRound; i++)
                         ours.Add(Timed(() => OurFrame(runtime, renderer, world)));
                     for (var i = 0; i < FramesPerRound; i++)
                         bare.Add(Timed(() => loop.Frame(runtime, renderers)));
+                    foreach (var (q, times) in detailed)
+                    {
+                        renderer.Quality = q;
+                        var before = drawAllocations;
+                        for (var i = 0; i < FramesPerRound; i++)
+                            times.Add(Timed(() => OurFrame(runtime, renderer, world)));
+                        detailedAllocations[q] += drawAllocations - before;
+                        renderer.Timer.Enabled = true;
+                        for (var i = 0; i < FramesPerRound / 2; i++)
+                        {
+                            OurFrame(runtime, renderer, world);
+                            foreach (var pass in Enum.GetValues<RenderPass>())
+                            {
+                                if (renderer.Timer[pass] > 0)
+                                    (passes.TryGetValue((q, pass), out var list) ? list : passes[(q, pass)] = []).Add(renderer.Timer[pass]);
+                            }
+                        }
+                        renderer.Timer.Enabled = false;
+                    }
                 }
+                renderer.Quality = RenderQuality.Low;
+                OurFrame(runtime, renderer, world);
                 stats = renderer.LastFrame;
             }
             finally
@@ -76,7 +107,20 @@ internal static class RenderBenchmarks
         yield return new Figure("render.frame_to_bare_ratio", oursMedian / bareMedian, "x", "0.00");
         yield return new Figure("render.renderers_drawn", stats.RenderersDrawn, "renderers", "0");
         yield return new Figure("render.draw_calls", stats.DrawCalls, "calls/frame", "0");
-        yield return new Figure("render.draw_alloc", (double)drawAllocations / ours.Count, "bytes/frame", "0");
+        yield return new Figure("render.draw_alloc", (double)(drawAllocations - detailedAllocations.Values.Sum()) / ours.Count, "bytes/frame", "0");
+        foreach (var (q, times) in detailed)
+        {
+            var name = q.ToString().ToLowerInvariant();
+            var median = Percentile(times, 0.5);
+            yield return new Figure($"render.{name}.frame_median", median, "ms");
+            yield return new Figure($"render.{name}.frame_to_low_ratio", median / oursMedian, "x", "0.00");
+            foreach (var pass in Enum.GetValues<RenderPass>())
+            {
+                if (passes.TryGetValue((q, pass), out var list))
+                    yield return new Figure($"render.{name}.{pass.ToString().ToLowerInvariant()}_pass_ms", Percentile(list, 0.5), "ms");
+            }
+            yield return new Figure($"render.{name}.draw_alloc", (double)detailedAllocations[q] / times.Count, "bytes/frame", "0");
+        }
     }
 
     /// <summary>Bytes the world renderer allocated while drawing the measured frames.</summary>

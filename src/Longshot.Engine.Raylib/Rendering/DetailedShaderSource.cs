@@ -242,14 +242,15 @@ internal static class DetailedShaderSource
         {
             if (dir.y <= 0.0 || cloudCover <= 0.0)
                 return sky;
-            vec2 p = dir.xz / (dir.y + 0.12) * 0.35;
+            vec2 p = dir.xz / (dir.y + 0.12) * 1.1;
             vec4 tile = texture(detailMap, p);
         #ifdef FINE_DETAIL
             float c = tile.g * 0.8 + texture(detailMap, p * 3.1 + 0.3).r * 0.2;
         #else
             float c = tile.g * 0.85 + tile.r * 0.15;
         #endif
-            float cover = smoothstep(0.95 - cloudCover - 0.25, 0.95 - cloudCover + 0.05, c) * smoothstep(0.0, 0.18, dir.y);
+            float edge = 0.75 - cloudCover * 0.45;
+            float cover = smoothstep(edge, edge + 0.12, c) * smoothstep(0.0, 0.18, dir.y);
             float sunward = max(dot(dir, toSun), 0.0);
             float lit = 0.55 + 0.45 * sunward * sunward * sunward;
             vec3 cloud = mix(ambientColor * 1.6 + fogColor * 0.25, min(sunColor, vec3(1.2)), lit * 0.6) * (0.8 + 0.25 * c);

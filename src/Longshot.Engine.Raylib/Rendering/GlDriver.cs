@@ -24,12 +24,24 @@ internal static unsafe class GlDriver
     public const int Texture2D = 0x0DE1;
     private const uint None = 0;
 
+    private static readonly EntryPoint GetStringCall = new("glGetString");
+    private static readonly EntryPoint FinishCall = new("glFinish");
+    private static readonly EntryPoint TexParameteriCall = new("glTexParameteri");
+    private static readonly EntryPoint DrawBufferCall = new("glDrawBuffer");
+    private static readonly EntryPoint ReadBufferCall = new("glReadBuffer");
     private static bool looked;
-    private static delegate* unmanaged<uint, byte*> getString;
-    private static delegate* unmanaged<void> finish;
-    private static delegate* unmanaged<uint, uint, int, void> texParameteri;
-    private static delegate* unmanaged<uint, void> drawBuffer;
-    private static delegate* unmanaged<uint, void> readBuffer;
+    private static nint raylib;
+    private static nint systemGl;
+
+    private static delegate* unmanaged<uint, byte*> GetStringEntry => (delegate* unmanaged<uint, byte*>)GetStringCall.Address;
+
+    private static delegate* unmanaged<void> FinishEntry => (delegate* unmanaged<void>)FinishCall.Address;
+
+    private static delegate* unmanaged<uint, uint, int, void> TexParameteriEntry => (delegate* unmanaged<uint, uint, int, void>)TexParameteriCall.Address;
+
+    private static delegate* unmanaged<uint, void> DrawBufferEntry => (delegate* unmanaged<uint, void>)DrawBufferCall.Address;
+
+    private static delegate* unmanaged<uint, void> ReadBufferEntry => (delegate* unmanaged<uint, void>)ReadBufferCall.Address;
 
     /// <summary>True when the calls a shadow map needs were found.</summary>
     public static bool CanSetUpShadowMaps
@@ -37,7 +49,7 @@ internal static unsafe class GlDriver
         get
         {
             Look();
-            return texParameteri != null && drawBuffer != null && readBuffer != null;
+            return TexParameteriEntry != null && DrawBufferEntry != null && ReadBufferEntry != null;
         }
     }
 
@@ -45,10 +57,10 @@ internal static unsafe class GlDriver
     public static string RendererName()
     {
         Look();
-        if (getString == null)
+        if (GetStringEntry == null)
             return "unknown";
-        var renderer = Marshal.PtrToStringUTF8((nint)getString(GlRenderer)) ?? "unknown";
-        var vendor = Marshal.PtrToStringUTF8((nint)getString(GlVendor));
+        var renderer = Marshal.PtrToStringUTF8((nint)GetStringEntry(GlRenderer)) ?? "unknown";
+        var vendor = Marshal.PtrToStringUTF8((nint)GetStringEntry(GlVendor));
         return string.IsNullOrEmpty(vendor) ? renderer : $"{renderer} ({vendor})";
     }
 
@@ -56,18 +68,18 @@ internal static unsafe class GlDriver
     public static void Finish()
     {
         Look();
-        if (finish != null)
-            finish();
+        if (FinishEntry != null)
+            FinishEntry();
     }
 
     /// <summary>Sets a parameter of the 2D texture bound now.</summary>
-    public static void TextureParameter(int name, int value) => texParameteri(Texture2D, (uint)name, value);
+    public static void TextureParameter(int name, int value) => TexParameteriEntry(Texture2D, (uint)name, value);
 
     /// <summary>For the framebuffer bound now: no colour is drawn or read, as a depth-only target needs.</summary>
     public static void NoColourBuffers()
     {
-        drawBuffer(None);
-        readBuffer(None);
+        DrawBufferEntry(None);
+        ReadBufferEntry(None);
     }
 
     private static void Look()
@@ -75,30 +87,37 @@ internal static unsafe class GlDriver
         if (looked)
             return;
         looked = true;
-        if (NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, DllImportSearchPath.AssemblyDirectory | DllImportSearchPath.SafeDirectories, out var raylib))
-        {
-            getString = (delegate* unmanaged<uint, byte*>)LoaderPointer(raylib, "glGetString");
-            finish = (delegate* unmanaged<void>)LoaderPointer(raylib, "glFinish");
-            texParameteri = (delegate* unmanaged<uint, uint, int, void>)LoaderPointer(raylib, "glTexParameteri");
-            drawBuffer = (delegate* unmanaged<uint, void>)LoaderPointer(raylib, "glDrawBuffer");
-            readBuffer = (delegate* unmanaged<uint, void>)LoaderPointer(raylib, "glReadBuffer");
-        }
-        if (getString != null && finish != null && texParameteri != null && drawBuffer != null && readBuffer != null)
-            return;
+        NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, DllImportSearchPath.AssemblyDirectory | DllImportSearchPath.SafeDirectories, out raylib);
         var system = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(system, out var gl))
-            return;
-        getString = getString != null ? getString : (delegate* unmanaged<uint, byte*>)Export(gl, "glGetString");
-        finish = finish != null ? finish : (delegate* unmanaged<void>)Export(gl, "glFinish");
-        texParameteri = texParameteri != null ? texParameteri : (delegate* unmanaged<uint, uint, int, void>)Export(gl, "glTexParameteri");
-        drawBuffer = drawBuffer != null ? drawBuffer : (delegate* unmanaged<uint, void>)Export(gl, "glDrawBuffer");
-        readBuffer = readBuffer != null ? readBuffer : (delegate* unmanaged<uint, void>)Export(gl, "glReadBuffer");
+        // Held open for the process, so what it exports stays where it is when the windowing layer lets go of it.
+        NativeLibrary.TryLoad(system, out systemGl);
     }
 
-    /// <summary>The entry point raylib's loader found for <paramref name="name"/>, kept in its exported "glad_" pointer.</summary>
-    private static nint LoaderPointer(nint raylib, string name) =>
-        NativeLibrary.TryGetExport(raylib, "glad_" + name, out var slot) ? *(nint*)slot : 0;
+    /// <summary>
+    /// One call, found afresh each time from raylib's loader pointer, which is set again for each window (the
+    /// driver it points into can be unloaded and loaded elsewhere between windows), else from the system's library.
+    /// </summary>
+    private sealed class EntryPoint(string name)
+    {
+        private nint slot = -1;
+        private nint export = -1;
+
+        public nint Address
+        {
+            get
+            {
+                Look();
+                if (slot == -1)
+                    slot = raylib != 0 && NativeLibrary.TryGetExport(raylib, "glad_" + name, out var s) ? s : 0;
+                if (slot != 0 && *(nint*)slot is var loaded and not 0)
+                    return loaded;
+                if (export == -1)
+                    export = systemGl != 0 ? Export(systemGl, name) : 0;
+                return export;
+            }
+        }
+    }
 
     private static nint Export(nint library, string name) => NativeLibrary.TryGetExport(library, name, out var f) ? f : 0;
 }

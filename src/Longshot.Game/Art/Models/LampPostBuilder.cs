@@ -13,11 +13,11 @@ public static class LampPostBuilder
     public const float Height = 5.5f;
 
     /// <summary>How far the lamp's light reaches: a little past the painted pool, which it replaces.</summary>
-    public const float LightRange = 9f;
+    public const float LightRange = 13f;
 
     private const float Reach = 1.3f;
     private const float PoolDiameter = 6f;
-    private const float LightIntensity = 1.2f;
+    private const float LightIntensity = 2.4f;
 
     public static GameObject Build(Transform? parent = null)
     {
