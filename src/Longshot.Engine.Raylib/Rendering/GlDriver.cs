@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The few OpenGL 1.x calls raylib does not pass on: the driver's name, waiting for the GPU to finish (to time a
-/// pass on its own), and the settings a depth-only shadow map needs. raylib keeps the driver's entry points in
+/// The few OpenGL calls raylib does not pass on: the driver's name, waiting for the GPU to finish (to time a
+/// pass on its own), the framebuffer bound now, and the settings a depth-only shadow map needs. raylib keeps the driver's entry points in
 /// exported pointers of its loader; where a build does not export them, the system's OpenGL library (which
 /// exports every 1.x call) is asked. Without either, the name is "unknown", the wait does nothing and
 /// <see cref="CanSetUpShadowMaps"/> is false.
@@ -23,12 +23,14 @@ internal static unsafe class GlDriver
     public const int Linear = 0x2601;
     public const int Texture2D = 0x0DE1;
     private const uint None = 0;
+    private const uint FramebufferBinding = 0x8CA6;
 
     private static readonly EntryPoint GetStringCall = new("glGetString");
     private static readonly EntryPoint FinishCall = new("glFinish");
     private static readonly EntryPoint TexParameteriCall = new("glTexParameteri");
     private static readonly EntryPoint DrawBufferCall = new("glDrawBuffer");
     private static readonly EntryPoint ReadBufferCall = new("glReadBuffer");
+    private static readonly EntryPoint GetIntegervCall = new("glGetIntegerv");
     private static bool looked;
     private static nint raylib;
     private static nint systemGl;
@@ -70,6 +72,17 @@ internal static unsafe class GlDriver
         Look();
         if (FinishEntry != null)
             FinishEntry();
+    }
+
+    /// <summary>The framebuffer drawn into now: the window's (0), or a render texture's that the caller bound.</summary>
+    public static uint BoundFramebuffer()
+    {
+        var get = (delegate* unmanaged<uint, int*, void>)GetIntegervCall.Address;
+        if (get == null)
+            return 0;
+        int bound;
+        get(FramebufferBinding, &bound);
+        return (uint)bound;
     }
 
     /// <summary>Sets a parameter of the 2D texture bound now.</summary>

@@ -57,8 +57,8 @@ internal sealed class PostChain : IDisposable
         Rlgl.ClearScreenBuffers();
     }
 
-    /// <summary>Blooms and finishes the world's target onto the window; returns the draw calls.</summary>
-    public int Finish(in ShadingInputs inputs, FrameTimer timer)
+    /// <summary>Blooms and finishes the world's target onto <paramref name="screen"/> (the window, or the caller's render texture); returns the draw calls.</summary>
+    public int Finish(in ShadingInputs inputs, FrameTimer timer, uint screen)
     {
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
@@ -78,7 +78,7 @@ internal sealed class PostChain : IDisposable
         Rlgl.DrawVertexArray(0, 3);
         timer.Lap(RenderPass.Bloom);
 
-        Rlgl.DisableFramebuffer();
+        Rlgl.EnableFramebuffer(screen);
         Rlgl.Viewport(0, 0, width, height);
         composite.Begin(null, world.Texture, bloomA.Texture);
         composite.Set(composite.SourceTexel, texel);

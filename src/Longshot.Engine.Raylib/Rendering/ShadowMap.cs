@@ -84,9 +84,9 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     /// <summary>
     /// Draws the casters into the map for <paramref name="fit"/> (the vertex array bound, the frame's vertices sent);
-    /// returns the draw calls. Leaves the screen's framebuffer bound at <paramref name="width"/> x <paramref name="height"/>.
+    /// returns the draw calls. Leaves <paramref name="target"/> bound again at <paramref name="width"/> x <paramref name="height"/>.
     /// </summary>
-    public int Render(in ShadowFit fit, Func<PassRange, int> drawPass, PassRange casters, int width, int height)
+    public int Render(in ShadowFit fit, Func<PassRange, int> drawPass, PassRange casters, uint target, int width, int height)
     {
         WorldToMap = fit.WorldToMap;
         NormalOffset = fit.TexelSize * 1.5f;
@@ -101,7 +101,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.SetUniformMatrix(mvp, Matrix4x4.Transpose(fit.ViewProjection));
         var calls = drawPass(casters);
         Rlgl.EnableBackfaceCulling();
-        Rlgl.DisableFramebuffer();
+        Rlgl.EnableFramebuffer(target);
         Rlgl.Viewport(0, 0, width, height);
         return calls;
     }

@@ -30,6 +30,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly UnlitPainter unlit = new();
     private readonly Func<PassRange, int> drawPass;
     private readonly HashSet<string> reported = [];
+    private readonly string? detailedFragment;
     private DetailedPrograms? mediumPrograms;
     private DetailedPrograms? highPrograms;
     private bool mediumTried;
@@ -49,9 +50,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
     }
 
-    /// <summary>With other low-quality shader sources: tests hand in a broken one to see the fallback.</summary>
-    internal WorldRenderer(string vertexSource, string fragmentSource)
+    /// <summary>With other shader sources: tests hand in broken ones to see the fallbacks.</summary>
+    internal WorldRenderer(string vertexSource, string fragmentSource, string? detailedFragmentSource = null)
     {
+        detailedFragment = detailedFragmentSource;
         drawList = new DrawList(meshes.Radius);
         drawPass = DrawPass;
         lowShader = LitShader.TryLoad(vertexSource, fragmentSource);
@@ -169,7 +171,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (!highTried)
             {
                 highTried = true;
-                highPrograms = DetailedPrograms.TryLoad(finishHere: false, fineDetail: true);
+                highPrograms = DetailedPrograms.TryLoad(finishHere: false, fineDetail: true, detailedFragment);
                 if (highPrograms is null)
                     Report("The high-quality world shader did not compile on this graphics driver; the world is drawn at medium quality");
             }
@@ -182,7 +184,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (!mediumTried)
         {
             mediumTried = true;
-            mediumPrograms = DetailedPrograms.TryLoad(finishHere: true, fineDetail: false);
+            mediumPrograms = DetailedPrograms.TryLoad(finishHere: true, fineDetail: false, detailedFragment);
             if (mediumPrograms is null)
                 Report("The detailed world shader did not compile on this graphics driver; the world is drawn at low quality");
         }
@@ -266,9 +268,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Upload();
         Timer.Lap(RenderPass.Build);
         var calls = 0;
+        var screen = GlDriver.BoundFramebuffer();
         if (map is not null)
         {
-            calls += map.Render(fit, drawPass, batcher.ShadowCasters, width, height);
+            calls += map.Render(fit, drawPass, batcher.ShadowCasters, screen, width, height);
             Timer.Lap(RenderPass.Shadow);
         }
         var finishing = programs == highPrograms ? post : null;
@@ -321,7 +324,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DisableShader();
         Timer.Lap(RenderPass.World);
         if (finishing is not null)
-            calls += finishing.Finish(inputs, Timer);
+            calls += finishing.Finish(inputs, Timer, screen);
         return calls;
     }
 

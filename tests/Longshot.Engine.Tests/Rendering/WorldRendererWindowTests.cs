@@ -29,6 +29,9 @@ public class WorldRendererWindowTests
             foreach (var quality in Enum.GetValues<RenderQuality>())
                 pictures.Add(Frame(new WorldRenderer { Quality = quality }));
             pictures.Add(Frame(new WorldRenderer("#version 330\nthis is not a shader", LitShader.FragmentSource)));
+            // A detailed shader the driver refuses: medium and high draw at low, said once.
+            var refused = new WorldRenderer(LitShader.VertexSource, LitShader.FragmentSource, "#version 330\nnot this either") { Quality = RenderQuality.High };
+            pictures.Add(Frame(refused));
 
             foreach (var picture in pictures)
             {
@@ -40,6 +43,8 @@ public class WorldRendererWindowTests
                 Assert.True(sky.B > sky.R, $"the top of the frame is sky, not {sky}");
             }
             Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("drawn unlit", StringComparison.Ordinal));
+            Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("drawn at low quality", StringComparison.Ordinal));
+            Assert.Equal(pictures[0], pictures[^1]);
         }
         finally
         {

@@ -13,7 +13,7 @@ public static class LampPostBuilder
     public const float Height = 5.5f;
 
     /// <summary>How far the lamp's light reaches: a little past the painted pool, which it replaces.</summary>
-    public const float LightRange = 13f;
+    public const float LightRange = 12f;
 
     private const float Reach = 1.3f;
     private const float PoolDiameter = 6f;

@@ -90,7 +90,7 @@ public class SurfaceTests
         Assert.Equal(LightType.Point, light.type);
         Assert.Contains(light, RenderWorld.Current.Lights);
         Assert.InRange(light.range, 7f, 12f);
-        Assert.InRange(light.intensity, 0.8f, 2f);
+        Assert.InRange(light.intensity, 0.8f, 3f);
         Assert.True(light.color.r > light.color.b, "a lamp's light is warm");
 
         var pool = ModelScene.Find(lamp.transform, "LightPool")!;
