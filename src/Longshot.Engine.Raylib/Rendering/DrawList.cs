@@ -56,7 +56,7 @@ internal sealed class DrawList
     {
         this.meshRadius = meshRadius;
         for (var i = 0; i < opaque.Length; i++)
-            opaque[i] = new InstanceData[16];
+            opaque[i] = new InstanceData[64];
     }
 
     public ReadOnlySpan<InstanceData> Instances => instances.AsSpan(0, InstanceCount);

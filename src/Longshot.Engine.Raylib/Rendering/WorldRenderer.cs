@@ -35,8 +35,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private DetailedPrograms? highPrograms;
     private bool mediumTried;
     private bool highTried;
-    private ShadowMap? shadowMap;
-    private int shadowMapTriedSize;
+    private readonly Dictionary<int, ShadowMap?> shadowMaps = [];
     private PostChain? post;
     private Texture2D detailTexture;
     private bool postTried;
@@ -150,7 +149,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         lowShader?.Dispose();
         mediumPrograms?.Dispose();
         highPrograms?.Dispose();
-        shadowMap?.Dispose();
+        foreach (var map in shadowMaps.Values)
+            map?.Dispose();
         post?.Dispose();
         if (detailTexture.Id != 0)
             Rl.UnloadTexture(detailTexture);
@@ -207,16 +207,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private ShadowMap? ShadowMapFor(RenderQuality quality)
     {
         var size = quality == RenderQuality.High && highPrograms is not null && post is not null ? HighShadowMapSize : MediumShadowMapSize;
-        if (shadowMap?.Size == size)
-            return shadowMap;
-        if (shadowMapTriedSize == size)
-            return null;
-        shadowMap?.Dispose();
-        shadowMapTriedSize = size;
-        shadowMap = ShadowMap.TryCreate(size);
-        if (shadowMap is null)
+        // Each size is kept once made, so switching quality costs nothing after the first time.
+        if (shadowMaps.TryGetValue(size, out var map))
+            return map;
+        map = shadowMaps[size] = ShadowMap.TryCreate(size);
+        if (map is null)
             Report("Shadow maps are not available on this graphics driver; shadows are drawn as soft blobs");
-        return shadowMap;
+        return map;
     }
 
     private void Report(string message)

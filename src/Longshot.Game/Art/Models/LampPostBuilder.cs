@@ -17,7 +17,7 @@ public static class LampPostBuilder
 
     private const float Reach = 1.3f;
     private const float PoolDiameter = 6f;
-    private const float LightIntensity = 2.4f;
+    private const float LightIntensity = 1.8f;
 
     public static GameObject Build(Transform? parent = null)
     {
