@@ -72,7 +72,8 @@ internal sealed unsafe class LitShader : IDisposable
 
     private readonly int mvp, model, normal, diffuse, sunDirection, sunColor, ambient, camera, fogColor, fogRange, fogAmount;
     private readonly int fogHeight, groundHeight, skyColor, cloudCover, shadowMap, detailMap, shadowOn, shadowTexel, lightMatrix, shadowOffset, farLayer;
-    private readonly int kindScale, kindWeight, pointCount, pointPosition, pointColor, exposure, gradeRed, gradeGreen, gradeBlue, gradeOffset, vignette, viewport;
+    private readonly int kindScale, kindWeight, pointCount, pointPosition, pointColor;
+    private readonly FinishUniforms finish;
 
     private LitShader(Shader shader)
     {
@@ -105,13 +106,7 @@ internal sealed unsafe class LitShader : IDisposable
         pointCount = At("pointCount");
         pointPosition = At("pointPosition");
         pointColor = At("pointColor");
-        exposure = At("exposure");
-        gradeRed = At("gradeRed");
-        gradeGreen = At("gradeGreen");
-        gradeBlue = At("gradeBlue");
-        gradeOffset = At("gradeOffset");
-        vignette = At("vignette");
-        viewport = At("viewport");
+        finish = new FinishUniforms(shader);
         if (kindScale >= 0)
         {
             Rlgl.EnableShader(shader.Id);
@@ -152,14 +147,7 @@ internal sealed unsafe class LitShader : IDisposable
         SetFloat(groundHeight, inputs.GroundHeight);
         SetVec3(skyColor, inputs.SkyColor);
         SetFloat(cloudCover, inputs.Clouds);
-        SetFloat(exposure, inputs.Exposure);
-        SetVec3(gradeRed, inputs.Grade.Red);
-        SetVec3(gradeGreen, inputs.Grade.Green);
-        SetVec3(gradeBlue, inputs.Grade.Blue);
-        SetVec3(gradeOffset, inputs.Grade.Offset);
-        SetFloat(vignette, inputs.Vignette);
-        var size = new Vector2(width, height);
-        Rlgl.SetUniform(viewport, &size, (int)ShaderUniformDataType.Vec2, 1);
+        finish.Set(inputs, width, height);
         SetFloat(farLayer, 0f);
         var white = Vector4.One;
         Rlgl.SetUniform(diffuse, &white, (int)ShaderUniformDataType.Vec4, 1);

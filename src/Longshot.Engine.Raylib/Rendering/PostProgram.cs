@@ -8,7 +8,8 @@ namespace Longshot.Engine.Raylib.Rendering;
 internal sealed unsafe class PostProgram : IDisposable
 {
     private readonly Shader shader;
-    private readonly int source, bloom, exposure, gradeRed, gradeGreen, gradeBlue, gradeOffset, vignette, viewport;
+    private readonly int source, bloom;
+    private readonly FinishUniforms finish;
 
     private PostProgram(Shader shader)
     {
@@ -19,13 +20,7 @@ internal sealed unsafe class PostProgram : IDisposable
         SourceTexel = At("sourceTexel");
         Step = At("step");
         BloomStrength = At("bloomStrength");
-        exposure = At("exposure");
-        gradeRed = At("gradeRed");
-        gradeGreen = At("gradeGreen");
-        gradeBlue = At("gradeBlue");
-        gradeOffset = At("gradeOffset");
-        vignette = At("vignette");
-        viewport = At("viewport");
+        finish = new FinishUniforms(shader);
     }
 
     public int SourceTexel { get; }
@@ -60,16 +55,7 @@ internal sealed unsafe class PostProgram : IDisposable
     }
 
     /// <summary>The tone, grade and vignette of the frame.</summary>
-    public void SetFinish(in ShadingInputs inputs, int width, int height)
-    {
-        Set(exposure, inputs.Exposure);
-        Set(gradeRed, inputs.Grade.Red);
-        Set(gradeGreen, inputs.Grade.Green);
-        Set(gradeBlue, inputs.Grade.Blue);
-        Set(gradeOffset, inputs.Grade.Offset);
-        Set(vignette, inputs.Vignette);
-        Set(viewport, new Vector2(width, height));
-    }
+    public void SetFinish(in ShadingInputs inputs, int width, int height) => finish.Set(inputs, width, height);
 
     public void Set(int location, int v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Int, 1);
 

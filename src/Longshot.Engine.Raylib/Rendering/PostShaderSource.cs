@@ -93,21 +93,4 @@ internal static class PostShaderSource
             finalColor = vec4(finish(c, gl_FragCoord.xy), 1.0);
         }
         """;
-
-    public const string Depth = """
-        #version 330
-        layout(location = 0) in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main()
-        {
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    public const string DepthFragment = """
-        #version 330
-        void main()
-        {
-        }
-        """;
 }

@@ -133,8 +133,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
         else if (detailed is null)
         {
-            Rl.ClearBackground(clear);
-            drawCalls = DrawLow(lowShader, viewProjection, ShadingInputs.From(world, camera.transform.position));
+            drawCalls = DrawLow(lowShader, viewProjection, ShadingInputs.From(world, camera.transform.position), clear);
         }
         else
         {
@@ -222,11 +221,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Log.Warning(message);
     }
 
-    private int DrawLow(LitShader lit, Matrix4x4 viewProjection, in ShadingInputs inputs)
+    private int DrawLow(LitShader lit, Matrix4x4 viewProjection, in ShadingInputs inputs, Raylib_cs.Color clear)
     {
         Rlgl.EnableVertexArray(vertexArray);
         Upload();
         Timer.Lap(RenderPass.Build);
+        Rl.ClearBackground(clear);
         lit.Begin(inputs, viewProjection, 1, 1);
         var calls = 0;
 
@@ -237,22 +237,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
         calls += DrawPass(batcher.Sky);
 
         lit.SetFog(inputs.FogOn ? 1f : 0f);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        // Opaque surfaces need no blending, and the software renderer saves reading every pixel back.
-        Rlgl.DisableColorBlend();
-        calls += DrawPass(batcher.Receivers) + DrawPass(batcher.Casters);
-        Rlgl.EnableColorBlend();
+        calls += DrawOpaque();
 
         // Shadows and see-through surfaces are tested against the depth but leave it alone.
         Rlgl.DisableDepthMask();
         calls += DrawPass(batcher.Shadows);
         calls += DrawPass(batcher.Transparent);
 
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableVertexBuffer();
+        EndWorld();
         Rlgl.DisableShader();
         Timer.Lap(RenderPass.World);
         return calls;
@@ -292,12 +284,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
         Rlgl.ActiveTextureSlot(0);
 
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableColorBlend();
-        // Things before the ground they stand on: the ground's hidden pixels then fail the depth test before they are shaded.
-        calls += DrawPass(batcher.Casters) + DrawPass(batcher.Receivers);
-        Rlgl.EnableColorBlend();
+        calls += DrawOpaque();
 
         // The sky after the opaque world, on the far plane, so only the pixels it shows through are shaded.
         Rlgl.DisableDepthMask();
@@ -309,10 +296,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         calls += DrawPass(batcher.Shadows);
         calls += DrawPass(batcher.Transparent);
 
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableVertexBuffer();
+        EndWorld();
         Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(LitShader.DetailUnit);
@@ -323,6 +307,29 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (finishing is not null)
             calls += finishing.Finish(inputs, Timer, screen);
         return calls;
+    }
+
+    /// <summary>
+    /// The opaque surfaces, writing depth: things before the ground they stand on, so the ground's hidden pixels
+    /// fail the depth test before they are shaded. No blending: the software renderer then never reads a pixel back.
+    /// </summary>
+    private int DrawOpaque()
+    {
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        var calls = DrawPass(batcher.Casters) + DrawPass(batcher.Receivers);
+        Rlgl.EnableColorBlend();
+        return calls;
+    }
+
+    /// <summary>Leaves the depth and vertex state as the interface's drawing expects it.</summary>
+    private static void EndWorld()
+    {
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
     }
 
     private int DrawPass(PassRange pass)
