@@ -115,7 +115,8 @@ internal static class DetailedShaderSource
             fragHaze = mix(fogColor, fogColor * 0.6 + sunColor * 0.5, sunward * sunward * sunward * 0.4);
             fragAdded = vertexEmission.rgb * GLOW;
             if (fragKind < 0) {
-                fragAmbient = vec3(UNLIT);
+                // The sky as painted; other unlit things (flashes, tracers) a little above it, to glow.
+                fragAmbient = vec3(fragKind == -2 ? 1.0 : UNLIT);
                 fragSun = vec4(0.0);
             } else {
                 float facing = dot(n, toSun);
@@ -242,18 +243,21 @@ internal static class DetailedShaderSource
         {
             if (dir.y <= 0.0 || cloudCover <= 0.0)
                 return sky;
-            vec2 p = dir.xz / (dir.y + 0.12) * 1.1;
+            vec2 p = dir.xz / (dir.y + 0.12) * 0.6;
             vec4 tile = texture(detailMap, p);
         #ifdef FINE_DETAIL
-            float c = tile.g * 0.8 + texture(detailMap, p * 3.1 + 0.3).r * 0.2;
+            float c = tile.g * 0.88 + texture(detailMap, p * 2.3 + 0.3).g * 0.12;
         #else
             float c = tile.g * 0.85 + tile.r * 0.15;
         #endif
             float edge = 0.75 - cloudCover * 0.45;
-            float cover = smoothstep(edge, edge + 0.12, c) * smoothstep(0.0, 0.18, dir.y);
+            float cover = smoothstep(edge, edge + 0.2, c) * smoothstep(0.0, 0.05, dir.y);
             float sunward = max(dot(dir, toSun), 0.0);
-            float lit = 0.55 + 0.45 * sunward * sunward * sunward;
-            vec3 cloud = mix(ambientColor * 1.6 + fogColor * 0.25, min(sunColor, vec3(1.2)), lit * 0.6) * (0.8 + 0.25 * c);
+            // Sunlit tops in the sun's tint, greyer undersides where the cloud is thick.
+            vec3 tint = sunColor / max(max(sunColor.r, sunColor.g), max(sunColor.b, 1e-3));
+            vec3 top = mix(vec3(0.95), tint, 0.3) * (0.9 + 0.25 * sunward * sunward * sunward);
+            vec3 under = mix(ambientColor * 1.5, fogColor, 0.45);
+            vec3 cloud = mix(under, top, clamp(0.8 - (c - edge) * 2.5, 0.0, 1.0));
             return mix(sky, cloud, cover * 0.9);
         }
 

@@ -149,6 +149,10 @@ internal sealed unsafe class LitShader : IDisposable
         SetFloat(cloudCover, inputs.Clouds);
         finish.Set(inputs, width, height);
         SetFloat(farLayer, 0f);
+        var unit = ShadowUnit;
+        Rlgl.SetUniform(shadowMap, &unit, (int)ShaderUniformDataType.Int, 1);
+        var detail = DetailUnit;
+        Rlgl.SetUniform(detailMap, &detail, (int)ShaderUniformDataType.Int, 1);
         var white = Vector4.One;
         Rlgl.SetUniform(diffuse, &white, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.SetUniformMatrix(model, Matrix4x4.Identity);
@@ -170,10 +174,6 @@ internal sealed unsafe class LitShader : IDisposable
     {
         var on = map is not null;
         SetFloat(shadowOn, on ? 1f : 0f);
-        var unit = ShadowUnit;
-        Rlgl.SetUniform(shadowMap, &unit, (int)ShaderUniformDataType.Int, 1);
-        var detail = DetailUnit;
-        Rlgl.SetUniform(detailMap, &detail, (int)ShaderUniformDataType.Int, 1);
         if (map is null)
             return;
         Rlgl.SetUniformMatrix(lightMatrix, Matrix4x4.Transpose(map.WorldToMap));

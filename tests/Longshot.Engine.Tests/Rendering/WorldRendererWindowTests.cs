@@ -31,7 +31,7 @@ public class WorldRendererWindowTests
             pictures.Add(Frame(new WorldRenderer("#version 330\nthis is not a shader", LitShader.FragmentSource)));
             // A detailed shader the driver refuses: medium and high draw at low, said once.
             var refused = new WorldRenderer(LitShader.VertexSource, LitShader.FragmentSource, "#version 330\nnot this either") { Quality = RenderQuality.High };
-            pictures.Add(Frame(refused));
+            pictures.Add(Frame(refused, "world-refused.png"));
 
             foreach (var picture in pictures)
             {
@@ -53,7 +53,7 @@ public class WorldRendererWindowTests
     }
 
     /// <summary>Draws a few frames with the renderer, then reads the screen back, top row first (and keeps it with LONGSHOT_TEST_SHOTS).</summary>
-    private static Raylib_cs.Color[] Frame(WorldRenderer renderer)
+    private static Raylib_cs.Color[] Frame(WorldRenderer renderer, string? shotName = null)
     {
         using (renderer)
         {
@@ -64,7 +64,7 @@ public class WorldRendererWindowTests
                 Rl.EndDrawing();
             }
             if (Environment.GetEnvironmentVariable("LONGSHOT_TEST_SHOTS") is { Length: > 0 } folder)
-                ScreenPixels.Save(Path.Combine(folder, renderer.IsLit ? $"world-{renderer.Quality}.png" : "world-unlit.png"));
+                ScreenPixels.Save(Path.Combine(folder, shotName ?? (renderer.IsLit ? $"world-{renderer.Quality}.png" : "world-unlit.png")));
         }
         return ScreenPixels.Read();
     }
