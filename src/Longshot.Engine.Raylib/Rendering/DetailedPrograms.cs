@@ -1,9 +1,28 @@
 namespace Longshot.Engine.Raylib.Rendering;
 
-/// <summary>A detailed quality's two programs: one for the world's surfaces, one for the sky's layers.</summary>
-internal sealed class DetailedPrograms(LitShader surfaces, LitShader sky) : IDisposable
+/// <summary>
+/// A detailed quality's programs: the world's surfaces without lamps and with them (compiled when a scene first
+/// has one), and the sky's layers.
+/// </summary>
+internal sealed class DetailedPrograms(LitShader surfaces, LitShader sky, Func<LitShader?> loadLamps) : IDisposable
 {
+    private LitShader? lamps;
+    private bool lampsTried;
+
     public LitShader Surfaces { get; } = surfaces;
+
+    /// <summary>The surfaces' program for a frame with <paramref name="lampCount"/> lamps on (the lamp-less one where lamps will not compile).</summary>
+    public LitShader SurfacesFor(int lampCount)
+    {
+        if (lampCount == 0)
+            return Surfaces;
+        if (!lampsTried)
+        {
+            lampsTried = true;
+            lamps = loadLamps();
+        }
+        return lamps ?? Surfaces;
+    }
 
     public LitShader Sky { get; } = sky;
 
@@ -14,7 +33,7 @@ internal sealed class DetailedPrograms(LitShader surfaces, LitShader sky) : IDis
         var surfaces = LitShader.TryLoad(vertex, surfacesFragment ?? DetailedShaderSource.Fragment(finishHere, fineDetail));
         var sky = LitShader.TryLoad(vertex, DetailedShaderSource.Fragment(finishHere, fineDetail, sky: true));
         if (surfaces is not null && sky is not null)
-            return new DetailedPrograms(surfaces, sky);
+            return new DetailedPrograms(surfaces, sky, () => LitShader.TryLoad(vertex, surfacesFragment ?? DetailedShaderSource.Fragment(finishHere, fineDetail, lamps: true)));
         surfaces?.Dispose();
         sky?.Dispose();
         return null;
@@ -24,5 +43,6 @@ internal sealed class DetailedPrograms(LitShader surfaces, LitShader sky) : IDis
     {
         Surfaces.Dispose();
         Sky.Dispose();
+        lamps?.Dispose();
     }
 }

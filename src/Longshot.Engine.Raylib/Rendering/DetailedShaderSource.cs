@@ -138,12 +138,14 @@ internal static class DetailedShaderSource
 
     /// <summary>
     /// The fragment shader for <paramref name="finishHere"/> (medium) or for the post passes (high, with
-    /// <paramref name="fineDetail"/>), for the world's surfaces or for the <paramref name="sky"/>'s layers: the
-    /// software renderer pays for every path a shader has, taken or not, so each pass gets only its own.
+    /// <paramref name="fineDetail"/>), for the world's surfaces (lit by <paramref name="lamps"/> too, or not) or for
+    /// the <paramref name="sky"/>'s layers: the software renderer pays for every path a shader has, taken or not, so
+    /// each pass gets only its own.
     /// </summary>
-    public static string Fragment(bool finishHere, bool fineDetail, bool sky = false) =>
+    public static string Fragment(bool finishHere, bool fineDetail, bool sky = false, bool lamps = false) =>
         "#version 330\n"
         + (sky ? "#define SKY\n" : "")
+        + (lamps ? "#define LAMPS\n" : "")
         + (finishHere ? "#define FINISH_HERE\n" : "")
         + (fineDetail ? "#define FINE_DETAIL\n" : "")
         + Gains(finishHere)
@@ -254,8 +256,10 @@ internal static class DetailedShaderSource
             float cover = smoothstep(edge, edge + 0.2, c) * smoothstep(0.0, 0.05, dir.y);
             float sunward = max(dot(dir, toSun), 0.0);
             // Sunlit tops in the sun's tint, greyer undersides where the cloud is thick.
-            vec3 tint = sunColor / max(max(sunColor.r, sunColor.g), max(sunColor.b, 1e-3));
-            vec3 top = mix(vec3(0.95), tint, 0.3) * (0.9 + 0.25 * sunward * sunward * sunward);
+            float daylight = max(max(sunColor.r, sunColor.g), max(sunColor.b, 1e-3));
+            vec3 tint = sunColor / daylight;
+            // Under a dim moon the tops are barely lighter than the night.
+            vec3 top = mix(vec3(0.95), tint, 0.3) * (0.9 + 0.25 * sunward * sunward * sunward) * clamp(daylight, 0.12, 1.0) + ambientColor * 0.4;
             vec3 under = mix(ambientColor * 1.5, fogColor, 0.45);
             vec3 cloud = mix(under, top, clamp(0.8 - (c - edge) * 2.5, 0.0, 1.0));
             return mix(sky, cloud, cover * 0.9);
@@ -276,6 +280,7 @@ internal static class DetailedShaderSource
                 base = surface(min(fragKind, 20), base, fragDetail, shine);
                 shadow = min(sunShadow(fragShadow), fragSun.a);
                 light += fragSun.rgb * mix(0.25, 1.0, shadow);
+        #ifdef LAMPS
                 for (int i = 0; i < pointCount; i++) {
                     vec3 d = pointPosition[i].xyz - fragWorld;
                     float range = pointPosition[i].w;
@@ -285,6 +290,7 @@ internal static class DetailedShaderSource
                         light += pointColor[i] * (fall * fall) * (0.25 + 0.75 * max(dot(normalize(fragNormal), normalize(d)), 0.0));
                     }
                 }
+        #endif
             }
         #endif
             vec3 color = base * light + fragAdded;

@@ -264,7 +264,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Timer.Lap(RenderPass.Shadow);
         }
         var finishing = programs == highPrograms ? post : null;
-        var lit = programs.Surfaces;
+        var lit = programs.SurfacesFor(pointLights.Count);
         if (finishing is not null)
             finishing.BeginWorld(width, height, clear);
         else
