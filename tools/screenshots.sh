@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Renders the same six views at each render quality into a folder (default docs/screenshots/):
-# LEVEL-01-main-menu.png ... LEVEL-06-slowmo-bullet.png for low, medium and high, each 1280x720.
+# Renders the same twelve views at each render quality into a folder (default docs/screenshots/):
+# LEVEL-01-main-menu.png ... LEVEL-12-headshot.png for low, medium and high, each 1280x720.
 # Under Xvfb when DISPLAY is unset (started here and stopped after). Every run plays in a fresh data folder.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -74,4 +74,17 @@ for level in low medium high; do
   # The last kill's bullet, 20 frames into its flight under its own camera.
   shot "$level" 06-slowmo-bullet --mission "$day_mission" --autoplay \
     --screenshot-on slowmo_start --screenshot-frames 20 --exit-on slowmo_arrive --max-seconds 120
+
+  # The shop's three tabs and the mission map, walked to from the main menu.
+  for tab in outfits guns bullets; do
+    n=$([ "$tab" = outfits ] && echo 07 || { [ "$tab" = guns ] && echo 08 || echo 09; })
+    button=$(echo "$tab" | tr '[:lower:]' '[:upper:]')Button
+    SHOT_DATA=$menu_data shot "$level" "$n-shop-$tab" --scene "MainMenu New Character" --press SHOPButton --press "$button" \
+      --screenshot-on "pressed:$button" --screenshot-frames 40 --max-seconds 20
+  done
+  SHOT_DATA=$menu_data shot "$level" 10-mission-map --scene "MainMenu New Character" --press MISSIONSButton \
+    --screenshot-on menu:mission_map --screenshot-frames 40 --max-seconds 20
+  # A hit with its marker, a few frames after the shot; then the head shot's banner.
+  shot "$level" 11-hit-marker --mission "$day_mission" --autoplay --screenshot-on kill --screenshot-frames 4 --max-seconds 60
+  shot "$level" 12-headshot --mission "$day_mission" --autoplay --screenshot-on headshot --screenshot-frames 12 --max-seconds 60
 done

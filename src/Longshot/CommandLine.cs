@@ -41,6 +41,7 @@ internal static class CommandLine
         var autoplayAimOnly = new Option<bool>("--autoplay-aim-only") { Description = "Let the autoplay player raise the scope onto its first target and hold it there, zoomed in, never firing (to look at the scope's view)" };
         var autoplayShop = new Option<bool>("--autoplay-shop") { Description = "Let the autoplay player claim the daily rewards and buy the first gun its coins cover at the menu" };
         var mission = new Option<int?>("--mission") { Description = "Start in mission N with the player, as the mission map's PLAY would (and save N as the mission to play)", HelpName = "N" };
+        var press = new Option<string[]>("--press") { Description = "Press this button, as a click would, once it can be pressed (shown, enabled, uncovered); repeat it to press several in order, e.g. --press SHOPButton --press GUNSButton (for looking at a screen)", HelpName = "BUTTON" };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot (for looking at one part of the game, e.g. world-showcase; a name it does not know lists them all)", HelpName = "NAME" };
 
         dt.Validators.Add(r => Check<float?>(r, v => v is null or (>= MinFrameSeconds and <= MaxFrameSeconds), $"--dt must be from {MinFrameSeconds} to {MaxFrameSeconds} second"));
@@ -86,7 +87,7 @@ internal static class CommandLine
             if (!TryParseOffers(r.GetValueOrDefault<string?>(), out _))
                 r.AddError("--autoplay-offers must be accept or decline");
         });
-        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, screenshotOn, screenshotFrames, uiDump, window, fullscreen, quality, mission, scene, now, safeArea, offline, autoplay, autoplaySkill, autoplayOffers, autoplayShop, autoplayChaos, autoplayAimOnly })
+        foreach (var o in new Option[] { headless, dt, dataDir, seed, maxSeconds, trace, exitOn, screenshot, screenshotAt, screenshotOn, screenshotFrames, uiDump, window, fullscreen, quality, mission, scene, now, safeArea, offline, autoplay, autoplaySkill, autoplayOffers, autoplayShop, autoplayChaos, autoplayAimOnly, press })
             root.Options.Add(o);
         var exitCode = ExitCodes.Done;
         root.Subcommands.Add(MissionsCommand(output, code => exitCode = code));
@@ -117,6 +118,8 @@ internal static class CommandLine
                 r.AddError("--autoplay-aim-only needs --autoplay");
             if (r.GetResult(autoplayChaos) is not null && !r.GetValue(autoplay))
                 r.AddError("--autoplay-chaos needs --autoplay");
+            if (r.GetResult(press) is not null && r.GetValue(autoplay))
+                r.AddError("--press and --autoplay both use the game's controls: give one");
             if (r.GetValue(headless) && (r.GetResult(window) is not null || r.GetValue(fullscreen)))
                 r.AddError("--window and --fullscreen need a window: leave out --headless");
             if (r.GetValue(headless) && r.GetResult(quality) is not null)
@@ -168,6 +171,7 @@ internal static class CommandLine
                 AutoplayShop = r.GetValue(autoplayShop),
                 AutoplayAimOnly = r.GetValue(autoplayAimOnly),
                 AutoplayChaos = r.GetValue(autoplayChaos),
+                Presses = r.GetValue(press) ?? [],
                 SafeAreaInsets = SafeAreaInsets.TryParse(r.GetValue(safeArea), out var insets) ? insets : default,
             };
             exitCode = GameLauncher.Run(options, error);

@@ -211,6 +211,8 @@ internal static class GameLauncher
             }
             if (options.Autoplay)
                 Longshot.Game.Autoplay.AutoplayPlayer.Begin(options.AutoplaySkill, options.Seed, options.AutoplayOffers, options.AutoplayShop, options.AutoplayChaos).AimOnly = options.AutoplayAimOnly;
+            if (options.Presses.Count > 0)
+                Longshot.Game.Autoplay.ScriptedPresses.Begin(options.Presses);
             void DumpUi() => WriteUiDump(options.UiDumpPath);
             var limits = new RunLimits(options.MaxSeconds) { Stopping = DumpUi };
             var reason = options.Headless

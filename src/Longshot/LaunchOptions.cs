@@ -45,6 +45,9 @@ internal sealed record LaunchOptions
     public bool AutoplayShop { get; init; }
     /// <summary>The autoplay player holds the scope up on its first target and never fires.</summary>
     public bool AutoplayAimOnly { get; init; }
+
+    /// <summary>Buttons to press in order, each once a click would reach it (<c>--press</c>).</summary>
+    public IReadOnlyList<string> Presses { get; init; } = [];
     /// <summary>About this many restless actions a second of play, on top of the autoplay player's own.</summary>
     public float AutoplayChaos { get; init; }
     public Longshot.Game.Frontend.SafeAreaInsets SafeAreaInsets { get; init; }

@@ -46,12 +46,30 @@ public class LaunchTests
     [InlineData("--mission", "0")]
     [InlineData("--mission", "two")]
     [InlineData("--mission", "2", "--scene", "world-showcase")]
+    [InlineData("--autoplay", "--press", "SHOPButton")]
     public void A_bad_command_line_exits_2_and_names_the_option(params string[] args)
     {
         var (code, errors) = Launch(args);
         Assert.Equal(2, code);
         var named = args.First(a => a.StartsWith("--", StringComparison.Ordinal) && a is not "--headless" and not "--autoplay");
         Assert.Contains(named, errors);
+    }
+
+    [Fact]
+    public void Pressed_buttons_walk_to_a_screen_in_order_each_once_a_click_reaches_it()
+    {
+        using var folder = new TempFolder();
+        // A first run answered up to the main menu, then a walk into the shop's bullets tab.
+        Assert.Equal(0, Launch("--headless", "--autoplay", "--data-dir", folder.Path, "--exit-on", "menu:main", "--max-seconds", "60").Code);
+        var trace = folder.File("walk.jsonl");
+        var (code, errors) = Launch("--headless", "--data-dir", folder.Path, "--scene", "MainMenu New Character",
+            "--press", "SHOPButton", "--press", "BULLETSButton", "--trace", trace, "--exit-on", "shop_tab:bullets", "--max-seconds", "20");
+
+        Assert.True(code == 0, errors);
+        var lines = TraceInvariants.Read(trace);
+        Assert.Equal(["SHOPButton", "BULLETSButton"], lines.Where(l => l.Event == "pressed").Select(l => l.Text("button")));
+        // Each press comes after what it needs is on the screen: the shop opens before its tab is pressed.
+        Assert.True(lines.FindIndex(l => l.Event == "menu" && l.Text("screen") == "shop") < lines.FindIndex(l => l.Text("button") == "BULLETSButton"));
     }
 
     [Theory]
