@@ -98,6 +98,12 @@ public sealed class PlayerRig
         readout.unzoomedFieldOfView = firing.IniZoom;
         readout.readout = screens.ZoomText;
 
+        var rangefinder = scope.AddComponent<RangeReadout>();
+        rangefinder.scope = scopeCamera;
+        rangefinder.range = firing.range;
+        rangefinder.mask = firing.mask;
+        rangefinder.readout = screens.RangeText;
+
         var movement = player.AddComponent<PlayerMovement>();
         movement.StandWalkSpeed = 2.6f;
         movement.CoruchWalkSpeed = 1.7f;
