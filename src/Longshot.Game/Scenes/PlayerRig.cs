@@ -92,6 +92,7 @@ public sealed class PlayerRig
         gun.SetActive(false);
 
         scope.AddComponent<ScopeVignette>().scope = scopeCamera;
+        scope.AddComponent<ScopeZoomSettle>().scope = scopeCamera;
 
         var readout = scope.AddComponent<ZoomReadout>();
         readout.scope = scopeCamera;
