@@ -27,8 +27,10 @@ internal static class ScopeReticles
                 for (var i = 1; i <= 8; i++)
                 {
                     var at = i * 0.05f;
-                    foreach (var (x, y) in new[] { (at, 0f), (-at, 0f), (0f, at), (0f, -at) })
-                        pen.Dot(x, y, 0.007f, ink);
+                    pen.Dot(at, 0f, 0.007f, ink);
+                    pen.Dot(-at, 0f, 0.007f, ink);
+                    pen.Dot(0f, at, 0.007f, ink);
+                    pen.Dot(0f, -at, 0.007f, ink);
                 }
                 break;
             case UiSprite.ScopeCircleDot:
@@ -79,8 +81,10 @@ internal static class ScopeReticles
                     pen.Line(-half, at, half, at, pen.Fine);
                     pen.Line(-half, -at, half, -at, pen.Fine);
                 }
-                foreach (var (sx, sy) in new[] { (1f, 1f), (-1f, 1f), (1f, -1f), (-1f, -1f) })
+                for (var corner = 0; corner < 4; corner++)
                 {
+                    var sx = corner % 2 == 0 ? 1f : -1f;
+                    var sy = corner < 2 ? 1f : -1f;
                     pen.Line(sx * 0.035f, sy * 0.035f, sx * 0.018f, sy * 0.035f, pen.Fine * 1.3f);
                     pen.Line(sx * 0.035f, sy * 0.035f, sx * 0.035f, sy * 0.018f, pen.Fine * 1.3f);
                 }
@@ -97,21 +101,15 @@ internal static class ScopeReticles
 
     private readonly struct Pen(ShapeIcons.Box box, Color ink)
     {
-        /// <summary>A line at least two pixels wide, however small the picture is drawn.</summary>
-        public float Fine => MathF.Max(0.0036f, 2f / box.Side);
+        /// <summary>A fine line: whole pixels, at least two however small the picture is drawn.</summary>
+        public float Fine => PixelLines.FinePixels(box.Side) / box.Side;
 
         public float Heavy => Fine * 5f;
 
         public Color Lit => new((byte)230, (byte)40, (byte)30, ink.A);
 
-        public void Line(float x0, float y0, float x1, float y1, float width)
-        {
-            var half = width / 2f;
-            if (MathF.Abs(y1 - y0) < MathF.Abs(x1 - x0))
-                Rl.DrawRectangleRec(box.Rect(x0, y0 - half, x1, y1 + half), ink);
-            else
-                Rl.DrawRectangleRec(box.Rect(x0 - half, y0, x1 + half, y1), ink);
-        }
+        public void Line(float x0, float y0, float x1, float y1, float width) =>
+            Rl.DrawRectangleRec(PixelLines.Rect(box, x0, y0, x1, y1, width), ink);
 
         /// <summary>The four arms of a cross, from <paramref name="from"/> out to <paramref name="to"/> on each side.</summary>
         public void Cross(float from, float to, float width)

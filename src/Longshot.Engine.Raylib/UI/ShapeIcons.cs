@@ -91,6 +91,9 @@ internal static class ShapeIcons
                 Rl.DrawLineEx(box.Point(-0.35f, -0.35f), box.Point(0.35f, 0.35f), s * 0.14f, color);
                 Rl.DrawLineEx(box.Point(-0.35f, 0.35f), box.Point(0.35f, -0.35f), s * 0.14f, color);
                 break;
+            case UiSprite.ScopeLens:
+                ScopeLens.Draw(box, color);
+                break;
             case >= UiSprite.ScopeDuplex and <= UiSprite.ScopeHunter:
                 ScopeReticles.Draw(sprite, box, color);
                 break;

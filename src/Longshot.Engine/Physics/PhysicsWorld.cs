@@ -98,6 +98,12 @@ public sealed class PhysicsWorld : IRuntimeService, IDisposable
         return queries.Raycast(origin, direction, out hitInfo, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction));
     }
 
+    public bool RaycastAsStepped(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance, int layerMask, QueryTriggerInteraction queryTriggerInteraction)
+    {
+        hitInfo = default;
+        return !disposed && queries.Raycast(origin, direction, out hitInfo, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction));
+    }
+
     public Collider[] OverlapSphere(Vector3 position, float radius, int layerMask, QueryTriggerInteraction queryTriggerInteraction)
     {
         if (disposed)

@@ -20,6 +20,12 @@ public sealed class Camera : Behaviour
     /// <summary>How dark the corners of the view go, 0 to 1: the scope's lens sets it while it is up.</summary>
     public float vignette;
 
+    /// <summary>
+    /// How much more the picture is magnified than <see cref="fieldOfView"/> says; 1 draws it as it is. A zoom's
+    /// settle is drawn with it, while screen points and rays keep to the field of view.
+    /// </summary>
+    public float drawnMagnification = 1f;
+
     /// <summary>The camera drawing the world now: enabled, on an active object, of highest depth.</summary>
     public static Camera? main => RenderWorld.Current.MainCamera;
 
@@ -41,7 +47,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var f = FocalLength;
+            var f = FocalLength * drawnMagnification;
             var near = MathF.Max(nearClipPlane, 1e-4f);
             var far = MathF.Max(farClipPlane, near * 1.001f);
             return new Matrix4x4(

@@ -27,4 +27,7 @@ public enum UiSprite
     ScopeRangefinder = 19,
     ScopeTactical = 20,
     ScopeHunter = 21,
+
+    // The scope's glass, drawn over the world under the reticle: a shadowed rim, a thin coloured fringe and a faint tint.
+    ScopeLens = 22,
 }

@@ -92,11 +92,18 @@ public sealed class PlayerRig
         gun.SetActive(false);
 
         scope.AddComponent<ScopeVignette>().scope = scopeCamera;
+        scope.AddComponent<ScopeZoomSettle>().scope = scopeCamera;
 
         var readout = scope.AddComponent<ZoomReadout>();
         readout.scope = scopeCamera;
         readout.unzoomedFieldOfView = firing.IniZoom;
         readout.readout = screens.ZoomText;
+
+        var rangefinder = scope.AddComponent<RangeReadout>();
+        rangefinder.scope = scopeCamera;
+        rangefinder.range = firing.range;
+        rangefinder.mask = firing.mask;
+        rangefinder.readout = screens.RangeText;
 
         var movement = player.AddComponent<PlayerMovement>();
         movement.StandWalkSpeed = 2.6f;

@@ -421,6 +421,38 @@ public class FiringSystemTests
         Assert.Equal(["ScopeZoom"], game.ClipsOn(SoundNames.ScopeZoom));
     }
 
+    [Fact]
+    public void The_drawn_zoom_trails_runs_past_and_settles_on_the_zoom_the_shot_uses_without_touching_it()
+    {
+        using var game = new ComponentFixture();
+        var range = new Range(game, enemiesLeft: 2);
+        var settle = range.Gun.AddComponent<ScopeZoomSettle>();
+        settle.scope = range.Scope;
+        range.ScopeUp();
+        range.Firing.ChangeZoomValue(15f);
+        range.Firing.ZoomerMode = true;
+        game.Tap();
+        game.Seconds(range.Firing.ZiDelay - 0.1);
+
+        var zooms = new List<float>();
+        var drawn = new List<float>();
+        for (var frame = 0; frame < 180; frame++)
+        {
+            game.Frames(1);
+            zooms.Add(range.Scope.fieldOfView);
+            drawn.Add(range.Scope.drawnMagnification);
+            var aim = range.Scope.ScreenPointToRay(range.Scope.WorldToScreenPoint(range.Firing.screenAimPoint!.position));
+            Near(range.Scope.transform.forward, aim.direction);
+        }
+
+        // The rules' zoom is the plain steps, 0.5 degrees a frame down to 15, as if nothing were drawn over it.
+        Assert.Equal(Enumerable.Range(1, 90).Select(i => 60f - 0.5f * i), zooms.Where(z => z < 60f).Distinct());
+        Assert.Equal(15f, zooms[^1]);
+        Assert.Contains(drawn, m => m < 0.97f);
+        Assert.Contains(drawn, m => m > 1.005f);
+        Assert.Equal(1f, drawn[^1]);
+    }
+
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }

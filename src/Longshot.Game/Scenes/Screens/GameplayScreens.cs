@@ -73,4 +73,6 @@ public sealed class GameplayScreens
     /// <summary>The reticle: the scope picture of the gun in use, set by the mission's loadout.</summary>
     public required Image ScopeReticle { get; init; }
     public required Text ZoomText { get; init; }
+    /// <summary>The distance to what the middle of the scope rests on.</summary>
+    public required Text RangeText { get; init; }
 }

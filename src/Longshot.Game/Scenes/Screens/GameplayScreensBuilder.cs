@@ -16,6 +16,7 @@ public static class GameplayScreensBuilder
     private static readonly Color Alert = Color.FromBytes(222, 84, 72);
     private static readonly Color Glass = new(1f, 1f, 1f, 0.08f);
     private static readonly Color ReticleInk = new(0.05f, 0.05f, 0.05f, 0.9f);
+    private static readonly Color ReadoutBacking = new(0f, 0f, 0f, 0.55f);
     /// <summary>The pause screen's canvas: over the mission's screens and the control hint drawn above them.</summary>
     public const int PauseSortingOrder = TutorialScreenBuilder.SortingOrder + 1;
     /// <summary>The clear circle the scope looks through.</summary>
@@ -48,8 +49,10 @@ public static class GameplayScreensBuilder
         var vignette = UiBuilder.Panel("Vignette", scope.transform, Vector2.Zero, new Vector2(VignetteSize, VignetteSize), new Color(0f, 0f, 0f, 0.94f), UiSprite.Ring);
         vignette.ringThickness = 1f - ScopeHoleRadius / (VignetteSize / 2f);
         vignette.raycastTarget = false;
+        var lens = UiBuilder.Panel("Lens", scope.transform, Vector2.Zero, new Vector2(ScopeHoleRadius * 2f, ScopeHoleRadius * 2f), Color.white, UiSprite.ScopeLens);
+        lens.raycastTarget = false;
         var reticle = Reticle(scope.transform);
-        var zoom = Label(scope.transform, new Vector2(250, -290), new Vector2(200, 60), "x4.0", 40, Palette.Amber);
+        var (zoom, distance) = ScopeReadouts(scope.transform);
 
         var trackPad = UiBuilder.Backdrop("TrackPad", gameplay.transform, Color.clear);
         trackPad.gameObject.AddComponent<TrackPadControl>();
@@ -167,7 +170,7 @@ public static class GameplayScreensBuilder
             ScreenLockerPanal = locker.gameObject, AutoMoveSides = sides,
             MainPanalSettings = settings, PauseSettings = pauseSettings, ResumeButton = resume,
             VideoUI = videoUi.gameObject, NextUI = nextUi.gameObject, ClaimUI = claimUi.gameObject,
-            ScopeOverlay = scope.gameObject, ScopeVignette = vignette, ScopeReticle = reticle, ZoomText = zoom,
+            ScopeOverlay = scope.gameObject, ScopeVignette = vignette, ScopeReticle = reticle, ZoomText = zoom, RangeText = distance,
         };
     }
 
@@ -177,6 +180,23 @@ public static class GameplayScreensBuilder
         var reticle = UiBuilder.Panel("Reticle", parent, Vector2.Zero, new Vector2(ReticleSize, ReticleSize), ReticleInk, UiSprite.ScopeDuplex);
         reticle.raycastTarget = false;
         return reticle;
+    }
+
+    /// <summary>The zoom and the range under it, on a small dark backing and outlined, so they read over snow as well as night.</summary>
+    private static (Text Zoom, Text Range) ScopeReadouts(Transform parent)
+    {
+        var backing = UiBuilder.Panel("ScopeReadouts", parent, new Vector2(250, -300), new Vector2(190, 110), ReadoutBacking, UiSprite.RoundedRect);
+        backing.cornerRoundness = 0.2f;
+        backing.raycastTarget = false;
+        var zoom = Label(backing.transform, new Vector2(0, 22), new Vector2(180, 56), "x4.0", 40, Palette.Amber);
+        var range = Label(backing.transform, new Vector2(0, -26), new Vector2(180, 44), RangeReadout.NothingInRange, 32, Palette.Bone);
+        foreach (var text in new[] { zoom, range })
+        {
+            var outline = text.gameObject.AddComponent<Outline>();
+            outline.effectColor = new Color(0f, 0f, 0f, 0.85f);
+            outline.effectDistance = new Vector2(2f, -2f);
+        }
+        return (zoom, range);
     }
 
     /// <summary>A strip down one side of the screen that slides the view along while pressed; "Intro" fades it in, "Outer" out.</summary>
