@@ -59,7 +59,7 @@ public static class HumanoidBuilder
         if (look.Role != HumanoidRole.Hostage)
         {
             var soldier = look.Role == HumanoidRole.Enemy;
-            var rifle = RifleBuilder.Build(humanoid.RightHand, droppable: soldier, withFlash: soldier);
+            var rifle = RifleBuilder.Build(humanoid.RightHand, droppable: soldier, withFlash: soldier, withLooks: look.Role == HumanoidRole.Player);
             humanoid.Rifle = rifle.Rifle;
             humanoid.Muzzle = rifle.Muzzle;
             humanoid.RifleForend = rifle.Forend;
