@@ -34,9 +34,12 @@ internal static class ShapeIcons
                 Rl.DrawRing(c, s / 2f * (1f - Math.Clamp(ringThickness, 0f, 1f)), s / 2f, 0f, 360f, Segments, color);
                 break;
             case UiSprite.Coin:
-                Rl.DrawCircleV(c, s * 0.48f, color);
-                Rl.DrawRing(c, s * 0.34f, s * 0.41f, 0f, 360f, Segments, shade);
-                Rl.DrawRectangleRec(box.Rect(-0.05f, -0.2f, 0.05f, 0.2f), shade);
+                // A dark milled edge, so the disc stands out even on a button of its own colour; a raised rim inside it.
+                Rl.DrawCircleV(c, s * 0.48f, Shade(color, 0.5f));
+                Rl.DrawCircleV(c, s * 0.43f, color);
+                Rl.DrawRing(c, s * 0.3f, s * 0.35f, 0f, 360f, Segments, shade);
+                Rl.DrawRing(c, s * 0.36f, s * 0.41f, 200f, 250f, Segments / 3, Lit(color));
+                Rl.DrawRectangleRec(box.Rect(-0.045f, -0.17f, 0.045f, 0.17f), shade);
                 break;
             case UiSprite.Bullet:
                 Rl.DrawRectangleRec(box.Rect(-0.15f, -0.45f, 0.15f, 0.12f), color);
@@ -111,6 +114,9 @@ internal static class ShapeIcons
     }
 
     public static Color Shade(Color c, float f) => new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), c.A);
+
+    /// <summary>Halfway to white: a catch of light on a face.</summary>
+    private static Color Lit(Color c) => new((byte)((c.R + 255) / 2), (byte)((c.G + 255) / 2), (byte)((c.B + 255) / 2), c.A);
 
     private static Vector2 Polar(float radians, float radius) => new(MathF.Cos(radians) * radius, MathF.Sin(radians) * radius);
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
+using Longshot.Game.Art.Models;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 
@@ -35,6 +36,8 @@ public sealed class LoadOutForHumanPlayer : Behaviour
     public GameObject? SnakeEyesMaskOBJ;
     public GameObject? DeathStrokeMaskOBJ;
     public Renderer[] GunParts = [];
+    /// <summary>The rifle's outline for each gun, when the rifle shown has them.</summary>
+    public GunModels? GunShapes;
     public Image? ScopeImage;
     public UiSprite[] ScopeSprites = [];
     public Renderer[] BulletParts = [];
@@ -133,6 +136,7 @@ public sealed class LoadOutForHumanPlayer : Behaviour
         Gunid = id;
         var gun = AllGuns[id];
         PartPaint.Paint(GunParts, gun.GunMat);
+        GunShapes?.Show(id);
         if (IsGame && ScopeImage is not null && id < ScopeSprites.Length)
             ScopeImage.sprite = ScopeSprites[id];
         Audio_Manager.Live?.SetSoundClip(SoundNames.GunFire, gun.WeaponSound);

@@ -106,8 +106,8 @@ public static class MainMenuSceneBuilder
         focus.NormalFoucsPoints = Point("NormalFoucsPoints", new Vector3(-1.6f, 1.2f, 0)).transform;
         focus.BodyFoucs = Point("BodyFoucs", new Vector3(0, 1.3f, -2.6f)).transform;
         focus.BodyFoucsPoints = Point("BodyFoucsPoints", new Vector3(0, 1.1f, 0)).transform;
-        focus.GunFoucs = Point("GunFoucs", new Vector3(0.6f, 1.4f, -1.4f)).transform;
-        focus.GunFoucsPoints = Point("GunFoucsPoints", new Vector3(0.2f, 1.3f, 0)).transform;
+        focus.GunFoucs = Point("GunFoucs", new Vector3(0.75f, 1.3f, -1.9f)).transform;
+        focus.GunFoucsPoints = Point("GunFoucsPoints", new Vector3(0.05f, 0.95f, 0)).transform;
         // Beside the character, so the bullet turns against the camp rather than in front of a face.
         focus.BulletFoucs = Point("BulletFoucs", new Vector3(1.8f, 1.3f, -1.2f)).transform;
         focus.BulletFoucsPoints = Point("BulletFoucsPoints", new Vector3(1.8f, 1.3f, 0)).transform;

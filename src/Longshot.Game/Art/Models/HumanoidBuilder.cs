@@ -5,7 +5,7 @@ using Longshot.Engine.Rendering;
 namespace Longshot.Game.Art.Models;
 
 /// <summary>
-/// Builds characters out of primitive limbs (about twenty shapes each). The root, standing on the origin and facing +Z,
+/// Builds characters out of primitive limbs (twenty-odd shapes each, the face's small boxes included). The root, standing on the origin and facing +Z,
 /// carries the <see cref="Humanoid"/>, the <see cref="Animator"/> and the <see cref="HumanoidPoser"/>; under it
 /// hang the bones named as <see cref="HumanoidBone"/>, each with its shape in a child "…Mesh", and the rifle in
 /// the right hand.
@@ -59,7 +59,7 @@ public static class HumanoidBuilder
         if (look.Role != HumanoidRole.Hostage)
         {
             var soldier = look.Role == HumanoidRole.Enemy;
-            var rifle = RifleBuilder.Build(humanoid.RightHand, droppable: soldier, withFlash: soldier);
+            var rifle = RifleBuilder.Build(humanoid.RightHand, droppable: soldier, withFlash: soldier, withLooks: look.Role == HumanoidRole.Player);
             humanoid.Rifle = rifle.Rifle;
             humanoid.Muzzle = rifle.Muzzle;
             humanoid.RifleForend = rifle.Forend;
@@ -113,7 +113,9 @@ public static class HumanoidBuilder
     {
         var pelvis = Limb(humanoid.Hips, "PelvisMesh", PrimitiveMesh.Cube, look.Trousers, new Vector3(0f, -0.03f, 0f), new Vector3(0.32f, 0.2f, 0.2f));
         pelvis.castBlobShadow = true;
-        var torso = Limb(humanoid.Chest, "TorsoMesh", PrimitiveMesh.Cube, look.Top, new Vector3(0f, 0.2f, 0f), new Vector3(0.38f, 0.44f, 0.22f));
+        // Rounded at the shoulders and the waist, where a box shows corners no body has.
+        var torso = Limb(humanoid.Chest, "TorsoMesh", PrimitiveMesh.Capsule, look.Top, new Vector3(0f, 0.2f, 0f), new Vector3(0.4f, 0.46f, 0.23f));
+        torso.gameObject.AddComponent<Breathing>().humanoid = humanoid;
         Limb(humanoid.Neck, "NeckMesh", PrimitiveMesh.Cylinder, look.Skin, new Vector3(0f, 0.04f, 0f), new Vector3(0.1f, 0.1f, 0.1f));
         humanoid.OutfitRenderers.AddRange([pelvis, torso]);
         foreach (var (upper, side) in new[] { (HumanoidBone.LeftUpperArm, "Left"), (HumanoidBone.RightUpperArm, "Right") })
@@ -135,6 +137,9 @@ public static class HumanoidBuilder
             // Leather, whatever the colour (the black-ops boots share the hazard stripes' black).
             Limb(humanoid.Bone(upper + 2), side + "FootMesh", PrimitiveMesh.Cube, look.Boots,
                 new Vector3(0f, -0.035f, 0.06f), new Vector3(0.1f, 0.08f, 0.25f), surface: SurfaceKind.Plain);
+            // The boot's leg over the bottom of the trousers, so boots read as boots and not as blocks.
+            Limb(humanoid.Bone(upper + 2), side + "BootTop", PrimitiveMesh.Cube, look.Boots,
+                new Vector3(0f, 0.04f, 0f), new Vector3(0.13f, 0.13f, 0.13f), surface: SurfaceKind.Plain);
         }
     }
 
@@ -148,6 +153,15 @@ public static class HumanoidBuilder
     {
         var size = BodyMeasures.HeadSize;
         Limb(head, "HeadMesh", PrimitiveMesh.Sphere, skin, new Vector3(0f, size / 2f, 0f), new Vector3(size * 0.92f, size * 1.05f, size));
+        // Small boxes just breaking the sphere's surface: cheap, and at any distance a face needs no more.
+        Limb(head, "Nose", PrimitiveMesh.Cube, skin, new Vector3(0f, size * 0.45f, 0.108f), new Vector3(0.024f, 0.036f, 0.03f));
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var name = side < 0f ? "Right" : "Left";
+            Limb(head, name + "Eye", PrimitiveMesh.Cube, ModelPalette.Eye, new Vector3(side * 0.036f, size * 0.56f, 0.099f), new Vector3(0.026f, 0.02f, 0.014f));
+            Limb(head, name + "Brow", PrimitiveMesh.Cube, ModelPalette.Hair, new Vector3(side * 0.037f, size * 0.68f, 0.094f),
+                new Vector3(0.042f, 0.011f, 0.016f), new Vector3(0f, 0f, side * -8f));
+        }
     }
 
     /// <summary>The shapes of <paramref name="gear"/> on a head whose bone (or a pivot at it) is <paramref name="under"/>.</summary>
@@ -158,6 +172,8 @@ public static class HumanoidBuilder
         {
             case Headgear.Helmet:
                 Limb(under, "Helmet", PrimitiveMesh.Sphere, color, new Vector3(0f, size * 0.75f, -0.005f), new Vector3(0.26f, 0.2f, 0.27f));
+                // The rim flares past the dome: the flat-brimmed outline that tells a soldier from afar.
+                Limb(under, "HelmetRim", PrimitiveMesh.Cylinder, color, new Vector3(0f, size * 0.7f, -0.01f), new Vector3(0.3f, 0.022f, 0.31f));
                 break;
             case Headgear.Cap:
                 Limb(under, "Cap", PrimitiveMesh.Cylinder, color, new Vector3(0f, size * 0.85f, 0f), new Vector3(0.22f, 0.07f, 0.23f));

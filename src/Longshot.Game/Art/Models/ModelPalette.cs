@@ -27,6 +27,7 @@ public static class ModelPalette
     public static readonly Color Khaki = Color.FromBytes(168, 150, 110);
     public static readonly Color Boots = Color.FromBytes(46, 38, 32);
     public static readonly Color Hair = Color.FromBytes(52, 38, 28);
+    public static readonly Color Eye = Color.FromBytes(28, 24, 22);
     public static readonly Color Rope = Color.FromBytes(170, 140, 92);
     public static readonly Color Blindfold = Color.FromBytes(226, 220, 204);
 

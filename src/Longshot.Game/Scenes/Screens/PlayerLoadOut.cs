@@ -32,6 +32,7 @@ internal static class PlayerLoadOut
             l.SnakeEyesMaskOBJ = outfit.SnakeEyesMask;
             l.DeathStrokeMaskOBJ = outfit.DeathStrokeMask;
             l.GunParts = gun;
+            l.GunShapes = gun.Select(r => r.gameObject.GetComponentInParent<GunModels>()).FirstOrDefault(m => m is not null);
             l.BulletParts = bullet;
             more?.Invoke(l);
         });

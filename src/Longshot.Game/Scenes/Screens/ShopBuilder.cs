@@ -190,7 +190,7 @@ public static class ShopBuilder
         var label = buy.GetComponentInChildren<Text>()!;
         label.rectTransform.offsetMin = new Vector2(70, 0);
         label.fontSize = 34;
-        var coin = GameplayScreensBuilder.Icon(buy.transform, UiSprite.Coin, new Vector2(48, 48), Palette.Night);
+        var coin = GameplayScreensBuilder.Icon(buy.transform, UiSprite.Coin, new Vector2(48, 48), Palette.Gold);
         coin.rectTransform.anchoredPosition = new Vector2(-ActionSize.X / 2 + 50, 0);
         return new CarouselParts(panel, scroll, content, looks, previous, next, buy, coin.gameObject, label, itemName);
     }

@@ -37,7 +37,7 @@ public class HumanoidBuilderTests
         }
         // The player's outfit pieces come on top of the body, as many as the outfit worn shows.
         var outfitShapes = humanoid.Outfit?.Optional.Sum(p => p.GetComponentsInChildren<Renderer>().Count) ?? 0;
-        Assert.InRange(humanoid.GetComponentsInChildren<Renderer>().Count - outfitShapes, 15, 21);
+        Assert.InRange(humanoid.GetComponentsInChildren<Renderer>().Count - outfitShapes, 15, 28);
         Assert.NotNull(humanoid.GetComponent<HumanoidPoser>());
     }
 
@@ -102,5 +102,57 @@ public class HumanoidBuilderTests
         var player = HumanoidBuilder.BuildPlayer();
         Assert.Empty(player.GetComponentsInChildren<Collider>());
         Assert.Empty(player.GetComponentsInChildren<Rigidbody>());
+    }
+
+    public static TheoryData<string> Characters => ["Enemy", "DressedEnemy", "Robot", "Hostage"];
+
+    private static Humanoid BuildCharacter(string which) => which switch
+    {
+        "DressedEnemy" => HumanoidBuilder.BuildDressedEnemy(EnemyUniform.Olive, variant: 1),
+        "Robot" => RobotBuilder.Build(),
+        "Hostage" => HumanoidBuilder.BuildHostage(),
+        _ => HumanoidBuilder.BuildEnemy(EnemyUniform.Desert),
+    };
+
+    [Theory]
+    [MemberData(nameof(Characters))]
+    public void Only_the_hit_limbs_and_the_rifle_carry_physics_and_no_shape_does(string which)
+    {
+        using var scene = new ModelScene();
+        var humanoid = BuildCharacter(which);
+
+        var hitBones = RagdollLayout.Limbs.Select(l => humanoid.Bone(l.Bone).gameObject).ToHashSet();
+        foreach (var collider in humanoid.GetComponentsInChildren<Collider>(includeInactive: true))
+            Assert.True(hitBones.Contains(collider.gameObject) || collider == humanoid.RifleCollider, $"{collider.gameObject.name} has a collider");
+        Assert.Equal(RagdollLayout.Limbs.Length, humanoid.BodyColliders.Count);
+        foreach (var renderer in humanoid.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            Assert.Null(renderer.GetComponent<Collider>());
+            Assert.Null(renderer.GetComponent<Rigidbody>());
+        }
+    }
+
+    [Fact]
+    public void A_standing_soldier_breathes_with_its_torso_shape_alone_and_stops_once_fallen()
+    {
+        using var scene = new ModelScene();
+        var humanoid = HumanoidBuilder.BuildEnemy(EnemyUniform.Olive);
+        var torso = ModelScene.Find(humanoid.Chest, "TorsoMesh")!;
+        scene.Frames(1);
+        var chestAt = humanoid.Chest.position;
+        var depths = new List<float>();
+        for (var i = 0; i < 16; i++)
+        {
+            scene.Seconds(0.25f);
+            depths.Add(torso.localScale.Z);
+            Assert.True(Vector3.Distance(chestAt, humanoid.Chest.position) < 1e-4f, "the chest bone moved with the breath");
+        }
+        Assert.True(depths.Max() - depths.Min() > 0.004f, $"the torso did not swell: {string.Join(", ", depths)}");
+
+        humanoid.MakeRagdoll();
+        scene.Frames(1);
+        var fallen = torso.localScale;
+        scene.Seconds(1f);
+        Assert.Equal(fallen, torso.localScale);
     }
 }
