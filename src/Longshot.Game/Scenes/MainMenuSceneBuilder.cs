@@ -104,12 +104,14 @@ public static class MainMenuSceneBuilder
         var focus = camera.gameObject.AddComponent<CameraFocusScripts>();
         focus.NormalFoucs = Point("NormalFoucs", new Vector3(-1.2f, 1.6f, -4.2f)).transform;
         focus.NormalFoucsPoints = Point("NormalFoucsPoints", new Vector3(-1.6f, 1.2f, 0)).transform;
-        focus.BodyFoucs = Point("BodyFoucs", new Vector3(0, 1.3f, -2.6f)).transform;
-        focus.BodyFoucsPoints = Point("BodyFoucsPoints", new Vector3(0, 1.1f, 0)).transform;
-        focus.GunFoucs = Point("GunFoucs", new Vector3(0.75f, 1.3f, -1.9f)).transform;
-        focus.GunFoucsPoints = Point("GunFoucsPoints", new Vector3(0.05f, 0.95f, 0)).transform;
+        // Each tab's view holds its item whole in the band between the tab bar and the item strip, which on a 4:3
+        // window is the middle two fifths of the height, a little above the centre.
+        focus.BodyFoucs = Point("BodyFoucs", new Vector3(0, 1.05f, -5.8f)).transform;
+        focus.BodyFoucsPoints = Point("BodyFoucsPoints", new Vector3(0, 0.86f, 0)).transform;
+        focus.GunFoucs = Point("GunFoucs", new Vector3(0.9f, 1.45f, -2.3f)).transform;
+        focus.GunFoucsPoints = Point("GunFoucsPoints", new Vector3(0.1f, 1.08f, 0)).transform;
         // Beside the character, so the bullet turns against the camp rather than in front of a face.
-        focus.BulletFoucs = Point("BulletFoucs", new Vector3(1.8f, 1.3f, -1.2f)).transform;
+        focus.BulletFoucs = Point("BulletFoucs", new Vector3(1.8f, 1.3f, -1.5f)).transform;
         focus.BulletFoucsPoints = Point("BulletFoucsPoints", new Vector3(1.8f, 1.3f, 0)).transform;
         focus.InstantChangeToNormalFocus();
         return focus;
