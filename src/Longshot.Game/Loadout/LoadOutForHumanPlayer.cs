@@ -64,6 +64,8 @@ public sealed class LoadOutForHumanPlayer : Behaviour
     public Text? BulletBuyBtnPriceText;
     public BulletBtnData[] AllBulletBtns = [];
     public GameObject? BulletBuyEffect;
+    /// <summary>Says how many coins a refused purchase lacks, and shakes its price.</summary>
+    public RefusalNote? CoinsMissingNote;
 
     public RectTransform? OutfitcontentPanel;
     public ScrollRect? OutfitscrollRect;
@@ -207,7 +209,7 @@ public sealed class LoadOutForHumanPlayer : Behaviour
     public void OnBuyOutfitBtn()
     {
         var btn = AllOutfitBtns[Outfitid];
-        if (!Pay(btn.BtnTypeis, AllOutfits[Outfitid].Price, "outfit", Outfitid))
+        if (!Pay(btn.BtnTypeis, AllOutfits[Outfitid].Price, "outfit", Outfitid, OutfitBuyBtnPriceText))
             return;
         Prefs.SetInt(StoreKeys.OutfitOwned(Outfitid), 1);
         btn.Outfitis = LoadOutState.Unlocked;
@@ -220,7 +222,7 @@ public sealed class LoadOutForHumanPlayer : Behaviour
     public void OnBuyGunBtn()
     {
         var btn = AllGunBtns[Gunid];
-        if (!Pay(btn.BtnTypeis, AllGuns[Gunid].Price, "gun", Gunid))
+        if (!Pay(btn.BtnTypeis, AllGuns[Gunid].Price, "gun", Gunid, GunBuyBtnPriceText))
             return;
         Prefs.SetInt(StoreKeys.GunOwned(Gunid), 1);
         btn.Gunis = LoadOutState.Unlocked;
@@ -233,7 +235,7 @@ public sealed class LoadOutForHumanPlayer : Behaviour
     public void OnBuyBulletBtn()
     {
         var btn = AllBulletBtns[Bulletid];
-        if (!Pay(btn.BtnTypeis, AllBullets[Bulletid].Price, "bullet", Bulletid))
+        if (!Pay(btn.BtnTypeis, AllBullets[Bulletid].Price, "bullet", Bulletid, BulletBuyBtnPriceText))
             return;
         Prefs.SetInt(StoreKeys.BulletOwned(Bulletid), 1);
         btn.Bulletis = LoadOutState.Unlocked;
@@ -366,6 +368,9 @@ public sealed class LoadOutForHumanPlayer : Behaviour
             ScrollSnapping.SnapTo(content, view, target, offset, SnapAxis.Horizontal);
     }
 
+    public static string CoinsMissing(int missing) =>
+        missing == 1 ? "1 COIN MISSING" : missing.ToString(CultureInfo.InvariantCulture) + " COINS MISSING";
+
     private static string TabbedPrice(int price) => "\t" + price.ToString(CultureInfo.InvariantCulture);
 
     private static void ShowPrice(Text? label, GameObject? coinIcon, BtnType kind, string price)
@@ -393,7 +398,7 @@ public sealed class LoadOutForHumanPlayer : Behaviour
     }
 
     /// <summary>Takes the price if the coins cover it; a daily-reward item opens the calendar instead.</summary>
-    private bool Pay(BtnType kind, int price, string what, int id)
+    private bool Pay(BtnType kind, int price, string what, int id, Text? priceLabel)
     {
         if (kind == BtnType.DailyRewardPurchase)
         {
@@ -401,7 +406,10 @@ public sealed class LoadOutForHumanPlayer : Behaviour
             return false;
         }
         if (!Wallet.TrySpend(price, "purchase"))
+        {
+            CoinsMissingNote?.Say(CoinsMissing(price - Wallet.Balance), priceLabel?.rectTransform);
             return false;
+        }
         if (GoldText is not null)
             GoldText.text = Wallet.Balance.ToString(CultureInfo.InvariantCulture);
         Trace.Record("purchase", ("kind", what), ("index", id), ("price", price));

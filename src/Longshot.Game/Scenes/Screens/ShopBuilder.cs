@@ -131,6 +131,7 @@ public static class ShopBuilder
             l.AllOutfitBtns = [.. outfitCarousel.Entries.Select(OutfitButton)];
             l.AllGunBtns = [.. gunCarousel.Entries.Select(GunButton)];
             l.AllBulletBtns = [.. bulletCarousel.Entries.Select(BulletButton)];
+            l.CoinsMissingNote = CoinsMissingNote(s);
         });
 
         Wire(outfitCarousel, loadOut.GotoSuit, loadOut.ChangeOutfit, loadOut.OnBuyOutfitBtn, () => loadOut.Outfitid);
@@ -304,6 +305,16 @@ public static class ShopBuilder
         gold.gameObject.name = "Gold";
         gold.gameObject.AddComponent<ShowStoredGold>().Label = gold;
         return gold;
+    }
+
+    /// <summary>Under the buy button, shared by the three tabs: only the tab on show can be refused.</summary>
+    private static RefusalNote CoinsMissingNote(Transform screen)
+    {
+        var label = GameplayScreensBuilder.Label(screen, ActionCentre - new Vector2(0, ActionSize.Y / 2 + 36), new Vector2(520, 48), "", 34, Palette.Danger);
+        label.gameObject.name = "CoinsMissing";
+        var note = label.gameObject.AddComponent<RefusalNote>();
+        note.Label = label;
+        return note;
     }
 
     /// <summary>The 2 s purchase flash: a burst of stars round a line of text, over the character.</summary>
