@@ -23,7 +23,8 @@ namespace Longshot.Game.Scenes;
 /// </summary>
 public static class MainMenuSceneBuilder
 {
-    public static void Build(Scene scene)
+    /// <param name="missions">The mission list, free range first: the map names the campaign's missions from it.</param>
+    public static void Build(IReadOnlyList<MissionPlan> missions)
     {
         // First, so every screen that plays a sound when it wakes finds the scene's manager.
         AudioManagerBuilder.AddTo(new GameObject("Audio_Manager"));
@@ -41,7 +42,7 @@ public static class MainMenuSceneBuilder
         var shop = ShopBuilder.AddTo(menu, root, main, loader);
         menu.unlockAndTryScript = UnlockAndTryOfferBuilder.Build(shop, Data.Catalogue.ItemCatalogue.Shipped.GunVideos, Data.Catalogue.ItemCatalogue.Shipped.BulletVideos, loader);
         DailyRewardDialogueBuilder.AddTo(menu, main, header, shop, Data.Catalogue.ItemCatalogue.Shipped);
-        var mapScreen = MissionMapBuilder.Build(root);
+        var mapScreen = MissionMapBuilder.Build(root, missions);
         mapScreen.Play.onClick.AddListener(loader.ResetLevel);
         AdsOverlayBuilder.ForMenu(mapScreen.Play);
         var map = mapScreen.Screen;
