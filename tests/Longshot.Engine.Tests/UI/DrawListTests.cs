@@ -29,6 +29,46 @@ public class DrawListTests
         Assert.DoesNotContain(list.Commands, c => c.Image!.name == "popup");
     }
 
+    [Theory]
+    [InlineData(false, Button.HoverScale)]
+    [InlineData(true, Button.PressedScale)]
+    public void A_button_under_the_pointer_or_held_is_drawn_resized_about_its_centre_with_its_label_but_is_hit_where_it_stands(bool held, float scale)
+    {
+        using var ui = new UiFixture();
+        var image = UiFixture.Add<Image>(ui.Canvas(), "button", new(200, 100), new(300, 100));
+        var button = image.gameObject.AddComponent<Button>();
+        var label = UiFixture.Add<Text>(image, "label", new(50, 0), new(100, 40));
+        label.text = "PLAY";
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        var rest = image.rectTransform.screenRect;
+
+        ui.Ui.SimulatePointer(rest.center, held);
+        ui.Frames(30);
+        var list = new UiDrawList();
+        list.Build(ui.Ui);
+
+        var drawn = list.Commands.Single(c => c.Image == image).Rect;
+        var text = list.Commands.Single(c => c.Text == label);
+        Assert.Equal(rest.center, drawn.center);
+        Assert.Equal(rest.width * scale, drawn.width, 3);
+        Assert.Equal(rest.height * scale, drawn.height, 3);
+        // The label keeps its place on the button: its offset from the centre grows or shrinks with it.
+        Assert.Equal(rest.center.X + 50 * scale, text.Rect.center.X, 3);
+        Assert.Equal(rest, image.rectTransform.screenRect);
+
+        // A press just inside the edge still counts, however the button is drawn.
+        ui.Ui.SimulatePointer(rest.center, held: false);
+        ui.Frames();
+        ui.Tap(new Vector2(rest.xMax - 2, rest.center.Y));
+        Assert.Equal(held ? 2 : 1, clicks);
+
+        ui.Ui.SimulatePointer(Vector2.Zero, held: false);
+        ui.Frames(30);
+        list.Build(ui.Ui);
+        Assert.Equal(rest, list.Commands.Single(c => c.Image == image).Rect);
+    }
+
     [Fact]
     public void An_element_turned_about_z_is_drawn_turned_about_its_pivot_with_its_parents_turn_added()
     {
