@@ -27,4 +27,9 @@ public enum UiSprite
     ScopeRangefinder = 19,
     ScopeTactical = 20,
     ScopeHunter = 21,
+    Bag = 22,
+    Calendar = 23,
+    Trophy = 24,
+    Film = 25,
+    Grid = 26,
 }
