@@ -20,8 +20,17 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
+        if (!IsInteractable())
+            return;
+        UiSystem.Current.Cue(this, ButtonCue.Pressed);
+        onClick.Invoke();
+    }
+
+    public override void OnPointerEnter(PointerEventData eventData)
+    {
+        base.OnPointerEnter(eventData);
         if (IsInteractable())
-            onClick.Invoke();
+            UiSystem.Current.Cue(this, ButtonCue.Hovered);
     }
 
     protected override void Update()

@@ -158,6 +158,7 @@ public sealed class MissionMainMenuManager : Behaviour
             SetPlayButtons(true);
         if (animation is not null && NormalAnimation is not null)
             animation.Play(NormalAnimation.name);
+        Audio_Manager.Live?.PlaySound(SoundNames.UiUnlock);
         Trace.Record("mission_unlocked", ("mission", MiToBeOpened + 1));
     }
 

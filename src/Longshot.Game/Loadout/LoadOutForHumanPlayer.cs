@@ -418,7 +418,9 @@ public sealed class LoadOutForHumanPlayer : Behaviour
 
     private void StartBuyEffect(GameObject? effect)
     {
-        if (effect is not null)
-            StartCoroutine(BuyEffectSystem(effect));
+        if (effect is null)
+            return;
+        Audio_Manager.Live?.PlaySound(SoundNames.UiUnlock);
+        StartCoroutine(BuyEffectSystem(effect));
     }
 }

@@ -27,7 +27,7 @@ public static class MainMenuSceneBuilder
     public static void Build(IReadOnlyList<MissionPlan> missions)
     {
         // First, so every screen that plays a sound when it wakes finds the scene's manager.
-        AudioManagerBuilder.AddTo(new GameObject("Audio_Manager"));
+        AudioManagerBuilder.AddTo(new GameObject("Audio_Manager")).gameObject.AddComponent<ButtonSounds>();
         var manager = new GameObject("MainMenuManager");
         var menu = manager.AddComponent<MainMenuManager_script>();
         var loader = manager.AddComponent<LoadLevel>();
