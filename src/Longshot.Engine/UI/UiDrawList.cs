@@ -8,7 +8,7 @@ namespace Longshot.Engine.UI;
 /// element before its children, children in sibling order). Built without allocating once the lists have
 /// grown; texts are laid out here (from their cache when unchanged). While the focus shows, a ring follows the
 /// focused control's drawing. A button drawn larger or smaller (<see cref="Button.LookScale"/>) takes
-/// everything on it along, about its centre.
+/// everything on it along, about its centre; so does a screen coming in (<see cref="ScreenFadeIn"/>), faded too.
 /// </summary>
 public sealed class UiDrawList
 {
@@ -29,11 +29,11 @@ public sealed class UiDrawList
         {
             var canvas = canvases[i];
             if (canvas.isActiveAndEnabled && canvas.isRootCanvas)
-                Walk(canvas.gameObject, ui.TextMeasurer, default, clipped: false, rotation: 0f, LookEnlargement.None);
+                Walk(canvas.gameObject, ui.TextMeasurer, default, clipped: false, rotation: 0f, DrawnLook.None);
         }
     }
 
-    private void Walk(GameObject go, ITextMeasurer measurer, Rect clip, bool clipped, float rotation, LookEnlargement look)
+    private void Walk(GameObject go, ITextMeasurer measurer, Rect clip, bool clipped, float rotation, DrawnLook look)
     {
         if (!go.activeInHierarchy)
             return;
@@ -43,6 +43,8 @@ public sealed class UiDrawList
         {
             if (go.GetComponent<Button>() is { LookScale: not 1f } button)
                 look = look.Then(button.LookScale, rt.screenRect.center);
+            if (go.GetComponent<ScreenFadeIn>() is { enabled: true, Progress: < 1f } fade)
+                look = look.Then(fade.Scale, rt.screenRect.center).Faded(fade.Progress);
             var turn = go.transform.localRotation;
             if (turn != Quaternion.Identity)
                 rotation += go.transform.localEulerAngles.Z;
@@ -68,7 +70,7 @@ public sealed class UiDrawList
             commands.Add(look.Apply(new UiDrawCommand { Rect = rt.screenRect, Clip = ownClip, Clipped = ownClipped, Color = FocusRingColor, FocusRing = true, Scale = Vector2.One }));
     }
 
-    private void Add(Graphic g, RectTransform rt, Rect rect, ITextMeasurer measurer, Rect clip, bool clipped, float rotation, LookEnlargement look)
+    private void Add(Graphic g, RectTransform rt, Rect rect, ITextMeasurer measurer, Rect clip, bool clipped, float rotation, DrawnLook look)
     {
         var color = g.drawnColor;
         if (color.a <= 0f)
@@ -98,7 +100,7 @@ public sealed class UiDrawList
         }
     }
 
-    private void AddText(UiDrawCommand command, Text text, ITextMeasurer measurer, LookEnlargement look)
+    private void AddText(UiDrawCommand command, Text text, ITextMeasurer measurer, DrawnLook look)
     {
         var scale = command.Scale;
         if (scale.X <= 0f || scale.Y <= 0f)

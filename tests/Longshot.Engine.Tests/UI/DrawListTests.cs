@@ -70,6 +70,36 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_screen_coming_on_is_drawn_fading_in_and_growing_for_a_moment_while_its_buttons_take_presses_at_once()
+    {
+        using var ui = new UiFixture();
+        var screen = UiFixture.Add<Image>(ui.Canvas(), "screen", Vector2.Zero, new(800, 600));
+        screen.gameObject.AddComponent<ScreenFadeIn>();
+        var image = UiFixture.Add<Image>(screen, "button", new(300, 0), new(100, 60));
+        var clicks = 0;
+        image.gameObject.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        screen.gameObject.SetActive(false);
+        ui.Frames();
+        var rest = image.rectTransform.screenRect;
+        var list = new UiDrawList();
+
+        screen.gameObject.SetActive(true);
+        ui.Frames();
+        list.Build(ui.Ui);
+        var early = list.Commands.Single(c => c.Image == image);
+        Assert.InRange(early.Color.a, 0.01f, 0.5f);
+        Assert.True(early.Rect.width < rest.width);
+        ui.Tap(rest.center);
+        Assert.Equal(1, clicks);
+
+        ui.Ui.SimulatePointer(Vector2.Zero, held: false);
+        ui.Frames(15);
+        list.Build(ui.Ui);
+        var settled = list.Commands.Single(c => c.Image == image);
+        Assert.Equal((1f, rest), (settled.Color.a, settled.Rect));
+    }
+
+    [Fact]
     public void An_element_turned_about_z_is_drawn_turned_about_its_pivot_with_its_parents_turn_added()
     {
         using var ui = new UiFixture();

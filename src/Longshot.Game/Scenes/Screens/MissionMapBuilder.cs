@@ -42,6 +42,7 @@ public static class MissionMapBuilder
         var back = Button("BACK", screen.transform, new Vector2(-590, 305), new Vector2(200, 70), Palette.Steel);
 
         // Off before the map is added: it draws itself when the screen is first switched on, not while it is built.
+        screen.gameObject.AddComponent<ScreenFadeIn>();
         screen.gameObject.SetActive(false);
         var map = screen.gameObject.AddComponent<MissionMainMenuManager>();
         map.MissionsChecking = Missions;

@@ -144,6 +144,7 @@ public static class ShopBuilder
         // The focus starts on what the tab on show offers: play with the item, or buy it.
         ScreenNavigation.Navigable(screen.gameObject, back: back, first: [gunPlay, bulletPlay, outfitCarousel.Buy, gunCarousel.Buy, bulletCarousel.Buy]);
 
+        screen.gameObject.AddComponent<ScreenFadeIn>();
         screen.gameObject.SetActive(false);
         return new ShopScreen
         {
