@@ -308,10 +308,11 @@ public static class ShopBuilder
         return gold;
     }
 
-    /// <summary>Under the buy button, shared by the three tabs: only the tab on show can be refused.</summary>
+    /// <summary>Above the item's name, clear of the carousel; shared by the three tabs, as only the tab on show can be refused.</summary>
     private static RefusalNote CoinsMissingNote(Transform screen)
     {
-        var label = GameplayScreensBuilder.Label(screen, ActionCentre - new Vector2(0, ActionSize.Y / 2 + 36), new Vector2(520, 48), "", 34, Palette.Danger);
+        var label = GameplayScreensBuilder.Label(screen, ActionCentre + new Vector2(0, 160), new Vector2(560, 48), "", 36, Palette.Danger);
+        label.gameObject.AddComponent<Outline>();
         label.gameObject.name = "CoinsMissing";
         var note = label.gameObject.AddComponent<RefusalNote>();
         note.Label = label;
