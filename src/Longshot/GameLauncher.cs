@@ -180,7 +180,7 @@ internal static class GameLauncher
             VornakMediation.MediationFiles.DataFolder = dataDir;
             // A window may open the browser and the network settings; a headless run only logs them.
             var programs = options.Headless ? null : new SystemProgramLauncher();
-            Device.Current = new DesktopDevice(programs) { Offline = options.Offline };
+            Device.Current = new DesktopDevice(programs, notify: text => AndroidBridge.Current.ShowToast(text)) { Offline = options.Offline };
             AndroidBridge.Current = new DesktopAndroidBridge(programs);
             options.RegisterScenes(runtime);
             // Before the first scene: the safe-area panels read it when they wake.

@@ -97,6 +97,47 @@ internal static class ShapeIcons
             case UiSprite.ScopeLens:
                 ScopeLens.Draw(box, color);
                 break;
+            case UiSprite.Bag:
+                Rl.DrawRing(box.Point(0f, 0.16f), s * 0.12f, s * 0.19f, 180f, 360f, Segments, color);
+                Rl.DrawRectangleRounded(box.Rect(-0.38f, -0.44f, 0.38f, 0.18f), 0.25f, 6, color);
+                Rl.DrawRectangleRec(box.Rect(-0.38f, 0.02f, 0.38f, 0.07f), shade);
+                break;
+            case UiSprite.Calendar:
+                Rl.DrawRectangleRounded(box.Rect(-0.42f, -0.42f, 0.42f, 0.32f), 0.2f, 6, color);
+                Rl.DrawRectangleRec(box.Rect(-0.42f, 0.14f, 0.42f, 0.2f), shade);
+                Rl.DrawRectangleRec(box.Rect(-0.26f, 0.24f, -0.16f, 0.44f), color);
+                Rl.DrawRectangleRec(box.Rect(0.16f, 0.24f, 0.26f, 0.44f), color);
+                for (var i = 0; i < 6; i++)
+                {
+                    var (x, y) = (-0.24f + i % 3 * 0.2f, -0.04f - i / 3 * 0.2f);
+                    Rl.DrawRectangleRec(box.Rect(x - 0.05f, y - 0.05f, x + 0.05f, y + 0.05f), shade);
+                }
+                break;
+            case UiSprite.Trophy:
+                Rl.DrawRing(box.Point(-0.28f, 0.22f), s * 0.07f, s * 0.13f, 0f, 360f, Segments, color);
+                Rl.DrawRing(box.Point(0.28f, 0.22f), s * 0.07f, s * 0.13f, 0f, 360f, Segments, color);
+                box.Quad(new(-0.3f, 0.42f), new(0.3f, 0.42f), new(0.12f, -0.04f), new(-0.12f, -0.04f), color);
+                Rl.DrawRectangleRec(box.Rect(-0.05f, -0.26f, 0.05f, -0.02f), color);
+                Rl.DrawRectangleRec(box.Rect(-0.24f, -0.44f, 0.24f, -0.32f), color);
+                Rl.DrawRectangleRec(box.Rect(-0.14f, -0.32f, 0.14f, -0.24f), color);
+                break;
+            case UiSprite.Film:
+                Rl.DrawRectangleRounded(box.Rect(-0.46f, -0.32f, 0.46f, 0.32f), 0.15f, 6, color);
+                for (var i = -3; i <= 3; i++)
+                {
+                    var x = i * 0.125f;
+                    Rl.DrawRectangleRec(box.Rect(x - 0.035f, 0.2f, x + 0.035f, 0.27f), shade);
+                    Rl.DrawRectangleRec(box.Rect(x - 0.035f, -0.27f, x + 0.035f, -0.2f), shade);
+                }
+                box.Triangle(new(-0.09f, 0.12f), new(-0.09f, -0.12f), new(0.13f, 0f), shade);
+                break;
+            case UiSprite.Grid:
+                for (var i = 0; i < 4; i++)
+                {
+                    var (x, y) = (i % 2 == 0 ? -0.42f : 0.04f, i / 2 == 0 ? 0.04f : -0.42f);
+                    Rl.DrawRectangleRounded(box.Rect(x, y, x + 0.38f, y + 0.38f), 0.3f, 6, color);
+                }
+                break;
             case >= UiSprite.ScopeDuplex and <= UiSprite.ScopeHunter:
                 ScopeReticles.Draw(sprite, box, color);
                 break;

@@ -50,11 +50,11 @@ public sealed class Text : Graphic
     /// <summary>The lines at <paramref name="width"/> reference units, from the cache when nothing changed.</summary>
     public IReadOnlyList<TextLine> Lines(ITextMeasurer measurer, float width)
     {
-        var wrapWidth = horizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity;
+        var wrapWidth = horizontalOverflow == HorizontalWrapMode.Overflow ? float.PositiveInfinity : width;
         if (!ReferenceEquals(laidText, textField) && laidText != textField || laidSize != fontSize || laidStyle != fontStyle
             || laidWrap != horizontalOverflow || !ReferenceEquals(laidMeasurer, measurer) || !SameWidth(laidWidth, wrapWidth))
         {
-            TextLayout.Break(textField, fontSize, fontStyle, wrapWidth, horizontalOverflow == HorizontalWrapMode.Wrap, measurer, lines);
+            TextLayout.Break(textField, fontSize, fontStyle, wrapWidth, horizontalOverflow, measurer, lines);
             laidText = textField;
             laidSize = fontSize;
             laidStyle = fontStyle;

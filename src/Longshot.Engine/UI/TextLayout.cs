@@ -1,12 +1,17 @@
 namespace Longshot.Engine.UI;
 
-/// <summary>Breaks a text into lines: at line feeds, and, when wrapping, between words (inside a word only when it alone is too wide).</summary>
+/// <summary>
+/// Breaks a text into lines: at line feeds, and, when wrapping, between words (inside a word only when it alone is
+/// too wide); when cutting short, each line that is too wide keeps what fits before an ellipsis.
+/// </summary>
 public static class TextLayout
 {
     /// <summary>Distance between two baselines, as a multiple of the font size.</summary>
     public const float LineHeight = 1.2f;
 
-    public static void Break(string text, float fontSize, FontStyle style, float maxWidth, bool wrap, ITextMeasurer measurer, List<TextLine> lines)
+    public const string Ellipsis = "\u2026";
+
+    public static void Break(string text, float fontSize, FontStyle style, float maxWidth, HorizontalWrapMode mode, ITextMeasurer measurer, List<TextLine> lines)
     {
         lines.Clear();
         var start = 0;
@@ -14,7 +19,10 @@ public static class TextLayout
         {
             var end = text.IndexOf('\n', start);
             var paragraphEnd = end < 0 ? text.Length : end;
-            BreakParagraph(text, start, paragraphEnd, fontSize, style, wrap ? maxWidth : float.PositiveInfinity, measurer, lines);
+            if (mode == HorizontalWrapMode.Ellipsis)
+                CutParagraph(text, start, paragraphEnd, fontSize, style, maxWidth, measurer, lines);
+            else
+                BreakParagraph(text, start, paragraphEnd, fontSize, style, mode == HorizontalWrapMode.Wrap ? maxWidth : float.PositiveInfinity, measurer, lines);
             if (end < 0)
                 return;
             start = end + 1;
@@ -67,6 +75,28 @@ public static class TextLayout
             while (lineStart < end && text[lineStart] == ' ')
                 lineStart++;
         }
+    }
+
+    private static void CutParagraph(string text, int start, int end, float fontSize, FontStyle style, float maxWidth, ITextMeasurer measurer, List<TextLine> lines)
+    {
+        var whole = measurer.Measure(text.AsSpan(start, end - start), fontSize, style);
+        if (whole <= maxWidth)
+        {
+            Emit(text, start, end, whole, lines);
+            return;
+        }
+        // The longest start that fits with the ellipsis after it, its trailing spaces dropped; at worst the ellipsis alone.
+        var kept = end - start;
+        string cut;
+        float width;
+        do
+        {
+            kept--;
+            cut = text.AsSpan(start, kept).TrimEnd(' ').ToString() + Ellipsis;
+            width = measurer.Measure(cut, fontSize, style);
+        }
+        while (kept > 0 && width > maxWidth);
+        lines.Add(new TextLine(cut, width));
     }
 
     private static void Emit(string text, int start, int end, float width, List<TextLine> lines) =>

@@ -7,7 +7,8 @@ namespace Longshot.Engine.UI;
 /// What the interface draws this frame, in order: canvases by sorting order, each in hierarchy order (an
 /// element before its children, children in sibling order). Built without allocating once the lists have
 /// grown; texts are laid out here (from their cache when unchanged). While the focus shows, a ring follows the
-/// focused control's drawing.
+/// focused control's drawing. A button drawn larger or smaller (<see cref="Button.LookScale"/>) takes
+/// everything on it along, about its centre; so does a screen coming in (<see cref="ScreenFadeIn"/>), faded too.
 /// </summary>
 public sealed class UiDrawList
 {
@@ -28,11 +29,11 @@ public sealed class UiDrawList
         {
             var canvas = canvases[i];
             if (canvas.isActiveAndEnabled && canvas.isRootCanvas)
-                Walk(canvas.gameObject, ui.TextMeasurer, default, clipped: false, rotation: 0f);
+                Walk(canvas.gameObject, ui.TextMeasurer, default, clipped: false, rotation: 0f, DrawnLook.None);
         }
     }
 
-    private void Walk(GameObject go, ITextMeasurer measurer, Rect clip, bool clipped, float rotation)
+    private void Walk(GameObject go, ITextMeasurer measurer, Rect clip, bool clipped, float rotation, DrawnLook look)
     {
         if (!go.activeInHierarchy)
             return;
@@ -40,6 +41,10 @@ public sealed class UiDrawList
         var (ownClip, ownClipped) = (clip, clipped);
         if (rt is not null)
         {
+            if (go.GetComponent<Button>() is { LookScale: not 1f } button)
+                look = look.Then(button.LookScale, rt.screenRect.center);
+            if (go.GetComponent<ScreenFadeIn>() is { enabled: true, Progress: < 1f } fade)
+                look = look.Then(fade.Scale, rt.screenRect.center).Faded(fade.Progress);
             var turn = go.transform.localRotation;
             if (turn != Quaternion.Identity)
                 rotation += go.transform.localEulerAngles.Z;
@@ -49,7 +54,7 @@ public sealed class UiDrawList
             for (var i = 0; i < components.Count; i++)
             {
                 if (visible && components[i] is Graphic { enabled: true, destroyed: false } g)
-                    Add(g, rt, rect, measurer, clip, clipped, rotation);
+                    Add(g, rt, rect, measurer, clip, clipped, rotation, look);
             }
             if (go.GetComponent<RectMask2D>() is { enabled: true })
             {
@@ -59,13 +64,13 @@ public sealed class UiDrawList
         }
         var children = go.transform.children;
         for (var i = 0; i < children.Count; i++)
-            Walk(children[i].gameObject, measurer, clip, clipped, rotation);
+            Walk(children[i].gameObject, measurer, clip, clipped, rotation, look);
         // Round the focused control and its label, under whatever is drawn over it.
         if (go == focused && rt is not null)
-            commands.Add(new UiDrawCommand { Rect = rt.screenRect, Clip = ownClip, Clipped = ownClipped, Color = FocusRingColor, FocusRing = true, Scale = Vector2.One });
+            commands.Add(look.Apply(new UiDrawCommand { Rect = rt.screenRect, Clip = ownClip, Clipped = ownClipped, Color = FocusRingColor, FocusRing = true, Scale = Vector2.One }));
     }
 
-    private void Add(Graphic g, RectTransform rt, Rect rect, ITextMeasurer measurer, Rect clip, bool clipped, float rotation)
+    private void Add(Graphic g, RectTransform rt, Rect rect, ITextMeasurer measurer, Rect clip, bool clipped, float rotation, DrawnLook look)
     {
         var color = g.drawnColor;
         if (color.a <= 0f)
@@ -87,15 +92,15 @@ public sealed class UiDrawList
             case Image image:
                 if (image.fillAmount <= 0f)
                     return;
-                commands.Add(command with { Image = image });
+                commands.Add(look.Apply(command with { Image = image }));
                 break;
             case Text text:
-                AddText(command, text, measurer);
+                AddText(command, text, measurer, look);
                 break;
         }
     }
 
-    private void AddText(UiDrawCommand command, Text text, ITextMeasurer measurer)
+    private void AddText(UiDrawCommand command, Text text, ITextMeasurer measurer, DrawnLook look)
     {
         var scale = command.Scale;
         if (scale.X <= 0f || scale.Y <= 0f)
@@ -116,7 +121,7 @@ public sealed class UiDrawList
         };
         var outline = text.GetComponent<Outline>();
         var hasOutline = outline is { enabled: true, destroyed: false };
-        commands.Add(command with
+        commands.Add(look.Apply(command with
         {
             Text = text,
             Lines = lines,
@@ -125,6 +130,6 @@ public sealed class UiDrawList
             TextTop = top,
             OutlineColor = hasOutline ? outline!.effectColor : default,
             OutlinePixels = hasOutline ? MathF.Max(MathF.Abs(outline!.effectDistance.X), MathF.Abs(outline.effectDistance.Y)) * scale.Y : 0f,
-        });
+        }));
     }
 }

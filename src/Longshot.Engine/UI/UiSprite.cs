@@ -30,4 +30,9 @@ public enum UiSprite
 
     // The scope's glass, drawn over the world under the reticle: a shadowed rim, a thin coloured fringe and a faint tint.
     ScopeLens = 22,
+    Bag = 23,
+    Calendar = 24,
+    Trophy = 25,
+    Film = 26,
+    Grid = 27,
 }

@@ -34,6 +34,11 @@ public sealed class UiSystem : IRuntimeService
     /// <summary>The interface of the game running on this thread.</summary>
     public static UiSystem Current => GameRuntime.Current.GetService<UiSystem>();
 
+    /// <summary>A button came under the pointer or was pressed; the engine itself makes no sound of it.</summary>
+    public event Action<Button, ButtonCue>? ButtonCued;
+
+    internal void Cue(Button button, ButtonCue cue) => ButtonCued?.Invoke(button, cue);
+
     /// <summary>Measures texts for layout: a fixed advance per character until a host with a font sets its own.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = Headless;
 

@@ -27,6 +27,10 @@ public static class SoundNames
     public const string SlowMoBulletSound1 = "SlowMoBulletSound1";
     public const string SlowMoBulletSound2 = "SlowMoBulletSound2";
     public const string SlowMoBulletSound3 = "SlowMoBulletSound3";
+    public const string UiHover = "UiHover";
+    public const string UiPress = "UiPress";
+    public const string UiBack = "UiBack";
+    public const string UiUnlock = "UiUnlock";
 
     /// <summary>The whole table, in this order.</summary>
     public static readonly IReadOnlyList<string> All =
@@ -35,5 +39,6 @@ public static class SoundNames
         MissionBG, MissionSV, MissionWBG, MissionWSFX, MissionWV, MissionLBG, MissionLSFX, MissionLV,
         NormalBtnClick, PlayerMoveVoice, ScopeZoom, ScreenChange, ScreenPop,
         SlowMoBulletSound1, SlowMoBulletSound2, SlowMoBulletSound3,
+        UiHover, UiPress, UiBack, UiUnlock,
     ];
 }

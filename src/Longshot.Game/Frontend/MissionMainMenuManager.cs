@@ -35,6 +35,8 @@ public sealed class MissionMainMenuManager : Behaviour
     public RectTransform? contentPanel;
     public ScrollRect? scrollRect;
     public float anchorpos_offset = ScrollSnapping.DefaultOffset;
+    /// <summary>Says why a press on a mission started nothing.</summary>
+    public RefusalNote? MissionNote;
 
     private int level;
 
@@ -98,6 +100,28 @@ public sealed class MissionMainMenuManager : Behaviour
         }
     }
 
+    /// <summary>A mission on the map is only a marker (PLAY starts the current one): the press says so and shakes it.</summary>
+    public void OnMissionPressed(int index)
+    {
+        if (MissionNote is not null && index >= 0 && index < MissionDatas.Length)
+            MissionNote.Say(WhyNothingStarts(index), MissionDatas[index].gameObject.GetOrAddRectTransform());
+    }
+
+    /// <summary>What a press on mission <paramref name="index"/> gets told, by the map's own statuses.</summary>
+    public string WhyNothingStarts(int index)
+    {
+        var number = index + 1;
+        var current = MiToBeOpened + 1;
+        return MissionDatas[index].MissionIs switch
+        {
+            MissionStatus.Compeleted => $"MISSION {number} ALREADY WON",
+            MissionStatus.Selected => $"MISSION {number} IS NEXT: PRESS PLAY",
+            _ when number <= current + 1 => $"FINISH MISSION {current} FIRST",
+            _ when number == current + 2 => $"FINISH MISSIONS {current} AND {current + 1} FIRST",
+            _ => $"FINISH MISSIONS {current} TO {number - 1} FIRST",
+        };
+    }
+
     /// <summary>Scrolls the map so <paramref name="target"/> comes to the snap position; the map moves only vertically.</summary>
     public void _SnapTo(RectTransform target) =>
         ScrollSnapping.SnapTo(contentPanel!, scrollRect!, target, anchorpos_offset, SnapAxis.Vertical);
@@ -134,6 +158,7 @@ public sealed class MissionMainMenuManager : Behaviour
             SetPlayButtons(true);
         if (animation is not null && NormalAnimation is not null)
             animation.Play(NormalAnimation.name);
+        Audio_Manager.Live?.PlaySound(SoundNames.UiUnlock);
         Trace.Record("mission_unlocked", ("mission", MiToBeOpened + 1));
     }
 

@@ -67,6 +67,8 @@ public sealed class LoadOutForHumanPlayer : Behaviour
     public Text? BulletBuyBtnPriceText;
     public BulletBtnData[] AllBulletBtns = [];
     public GameObject? BulletBuyEffect;
+    /// <summary>Says how many coins a refused purchase lacks, and shakes its price.</summary>
+    public RefusalNote? CoinsMissingNote;
 
     public RectTransform? OutfitcontentPanel;
     public ScrollRect? OutfitscrollRect;
@@ -211,7 +213,7 @@ public sealed class LoadOutForHumanPlayer : Behaviour
     public void OnBuyOutfitBtn()
     {
         var btn = AllOutfitBtns[Outfitid];
-        if (!Pay(btn.BtnTypeis, AllOutfits[Outfitid].Price, "outfit", Outfitid))
+        if (!Pay(btn.BtnTypeis, AllOutfits[Outfitid].Price, "outfit", Outfitid, OutfitBuyBtnPriceText))
             return;
         Prefs.SetInt(StoreKeys.OutfitOwned(Outfitid), 1);
         btn.Outfitis = LoadOutState.Unlocked;
@@ -224,7 +226,7 @@ public sealed class LoadOutForHumanPlayer : Behaviour
     public void OnBuyGunBtn()
     {
         var btn = AllGunBtns[Gunid];
-        if (!Pay(btn.BtnTypeis, AllGuns[Gunid].Price, "gun", Gunid))
+        if (!Pay(btn.BtnTypeis, AllGuns[Gunid].Price, "gun", Gunid, GunBuyBtnPriceText))
             return;
         Prefs.SetInt(StoreKeys.GunOwned(Gunid), 1);
         btn.Gunis = LoadOutState.Unlocked;
@@ -237,7 +239,7 @@ public sealed class LoadOutForHumanPlayer : Behaviour
     public void OnBuyBulletBtn()
     {
         var btn = AllBulletBtns[Bulletid];
-        if (!Pay(btn.BtnTypeis, AllBullets[Bulletid].Price, "bullet", Bulletid))
+        if (!Pay(btn.BtnTypeis, AllBullets[Bulletid].Price, "bullet", Bulletid, BulletBuyBtnPriceText))
             return;
         Prefs.SetInt(StoreKeys.BulletOwned(Bulletid), 1);
         btn.Bulletis = LoadOutState.Unlocked;
@@ -370,6 +372,9 @@ public sealed class LoadOutForHumanPlayer : Behaviour
             ScrollSnapping.SnapTo(content, view, target, offset, SnapAxis.Horizontal);
     }
 
+    public static string CoinsMissing(int missing) =>
+        missing == 1 ? "1 COIN MISSING" : missing.ToString(CultureInfo.InvariantCulture) + " COINS MISSING";
+
     private static string TabbedPrice(int price) => "\t" + price.ToString(CultureInfo.InvariantCulture);
 
     private static void ShowPrice(Text? label, GameObject? coinIcon, BtnType kind, string price)
@@ -397,7 +402,7 @@ public sealed class LoadOutForHumanPlayer : Behaviour
     }
 
     /// <summary>Takes the price if the coins cover it; a daily-reward item opens the calendar instead.</summary>
-    private bool Pay(BtnType kind, int price, string what, int id)
+    private bool Pay(BtnType kind, int price, string what, int id, Text? priceLabel)
     {
         if (kind == BtnType.DailyRewardPurchase)
         {
@@ -405,7 +410,10 @@ public sealed class LoadOutForHumanPlayer : Behaviour
             return false;
         }
         if (!Wallet.TrySpend(price, "purchase"))
+        {
+            CoinsMissingNote?.Say(CoinsMissing(price - Wallet.Balance), priceLabel?.rectTransform);
             return false;
+        }
         if (GoldText is not null)
             GoldText.text = Wallet.Balance.ToString(CultureInfo.InvariantCulture);
         Trace.Record("purchase", ("kind", what), ("index", id), ("price", price));
@@ -414,7 +422,9 @@ public sealed class LoadOutForHumanPlayer : Behaviour
 
     private void StartBuyEffect(GameObject? effect)
     {
-        if (effect is not null)
-            StartCoroutine(BuyEffectSystem(effect));
+        if (effect is null)
+            return;
+        Audio_Manager.Live?.PlaySound(SoundNames.UiUnlock);
+        StartCoroutine(BuyEffectSystem(effect));
     }
 }

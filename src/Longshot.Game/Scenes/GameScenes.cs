@@ -30,7 +30,7 @@ public static class GameScenes
     {
         RegisteredMissions.Value = missions.Count;
         runtime.Scenes.Register(SceneNames.Boot, SceneNames.BootIndex, BootSceneBuilder.Build);
-        runtime.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, MainMenuSceneBuilder.Build);
+        runtime.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, _ => MainMenuSceneBuilder.Build(missions));
         runtime.Scenes.Register(SceneNames.Gameplay, SceneNames.GameplayIndex, _ => GameplaySceneBuilder.Build(missions));
         for (var i = 0; i < missions.Count; i++)
         {

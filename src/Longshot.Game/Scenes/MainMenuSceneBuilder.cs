@@ -23,10 +23,11 @@ namespace Longshot.Game.Scenes;
 /// </summary>
 public static class MainMenuSceneBuilder
 {
-    public static void Build(Scene scene)
+    /// <param name="missions">The mission list, free range first: the map names the campaign's missions from it.</param>
+    public static void Build(IReadOnlyList<MissionPlan> missions)
     {
         // First, so every screen that plays a sound when it wakes finds the scene's manager.
-        AudioManagerBuilder.AddTo(new GameObject("Audio_Manager"));
+        AudioManagerBuilder.AddTo(new GameObject("Audio_Manager")).gameObject.AddComponent<ButtonSounds>();
         var manager = new GameObject("MainMenuManager");
         var menu = manager.AddComponent<MainMenuManager_script>();
         var loader = manager.AddComponent<LoadLevel>();
@@ -41,7 +42,7 @@ public static class MainMenuSceneBuilder
         var shop = ShopBuilder.AddTo(menu, root, main, loader);
         menu.unlockAndTryScript = UnlockAndTryOfferBuilder.Build(shop, Data.Catalogue.ItemCatalogue.Shipped.GunVideos, Data.Catalogue.ItemCatalogue.Shipped.BulletVideos, loader);
         DailyRewardDialogueBuilder.AddTo(menu, main, header, shop, Data.Catalogue.ItemCatalogue.Shipped);
-        var mapScreen = MissionMapBuilder.Build(root);
+        var mapScreen = MissionMapBuilder.Build(root, missions);
         mapScreen.Play.onClick.AddListener(loader.ResetLevel);
         AdsOverlayBuilder.ForMenu(mapScreen.Play);
         var map = mapScreen.Screen;
@@ -128,24 +129,24 @@ public static class MainMenuSceneBuilder
         board.Back.onClick.AddListener(() => Swap(board.Screen, main, "main"));
         var settings = SettingsPanelBuilder.Build(root);
         settings.CloseButton.onClick.AddListener(menu.SaveSettingsButton);
-        var column = new (string Label, Color Color, Action? OnClick)[]
+        var column = new (string Label, UiSprite Icon, Color Color, Action? OnClick)[]
         {
-            ("SHOP", Palette.Steel, null),
-            ("DAILY", Palette.Steel, null),
-            ("RANKS", Palette.Steel, () => Swap(main, board.Screen, "leaderboard")),
-            ("SETTINGS", Palette.Steel, () =>
+            ("SHOP", UiSprite.Bag, Palette.Steel, null),
+            ("DAILY", UiSprite.Calendar, Palette.Steel, null),
+            ("RANKS", UiSprite.Trophy, Palette.Steel, () => Swap(main, board.Screen, "leaderboard")),
+            ("SETTINGS", UiSprite.Gear, Palette.Steel, () =>
             {
                 menu.SettingsBtnPressed();
                 settings.Panel.SetActive(true);
                 Trace.Record("menu", ("screen", "settings"));
             }),
-            ("FREE COINS", Palette.AmberDim, menu.ShowRewardedVideo),
-            ("COIN PACK", Palette.AmberDim, () => AdsOverlayScript.Live?.ShowVideoRewards_CoinPack()),
-            ("RATE", Palette.Steel, menu.OnRateUs),
-            ("MORE GAMES", Palette.Steel, menu.OnMoreGames),
+            ("FREE COINS", UiSprite.Film, Palette.AmberDim, menu.ShowRewardedVideo),
+            ("COIN PACK", UiSprite.Coin, Palette.AmberDim, () => AdsOverlayScript.Live?.ShowVideoRewards_CoinPack()),
+            ("RATE", UiSprite.Star, Palette.Steel, menu.OnRateUs),
+            ("MORE GAMES", UiSprite.Grid, Palette.Steel, menu.OnMoreGames),
         };
         for (var i = 0; i < column.Length; i++)
-            UiBuilder.PinToNearestEdges(Button(column[i].Label, main.transform, new Vector2(-760, 300 - i * 92), new Vector2(300, 78), column[i].Color, column[i].OnClick), vertically: false);
+            UiBuilder.PinToNearestEdges(IconButton(column[i].Label, column[i].Icon, main.transform, new Vector2(-760, 300 - i * 92), new Vector2(300, 78), column[i].Color, column[i].OnClick), vertically: false);
         var exit = ExitButton(root, main.transform, menu);
         // Back on the main screen asks whether to leave, as a phone's back key does.
         ScreenNavigation.Navigable(main, main: play, back: exit);
@@ -283,6 +284,20 @@ public static class MainMenuSceneBuilder
         var button = panel.gameObject.AddComponent<Button>();
         if (onClick is not null)
             button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A button with its icon at the left end and the label in the room that is left.</summary>
+    private static Button IconButton(string label, UiSprite icon, Transform parent, Vector2 centre, Vector2 size, Color color, Action? onClick)
+    {
+        var button = Button(label, parent, centre, size, color, onClick);
+        const float IconSide = 40f;
+        var picture = UiBuilder.Panel(icon.ToString(), button.transform, new Vector2(-size.X / 2 + 14 + IconSide / 2, 0), new Vector2(IconSide, IconSide), Palette.Bone, icon);
+        picture.preserveAspect = true;
+        picture.raycastTarget = false;
+        var text = button.GetComponentInChildren<Text>()!.rectTransform;
+        text.sizeDelta = new Vector2(size.X - IconSide - 24, size.Y);
+        text.anchoredPosition = new Vector2((IconSide + 24) / 2, 0);
         return button;
     }
 

@@ -11,4 +11,6 @@ public static class Palette
     public static readonly Color AmberDim = Color.FromBytes(120, 84, 18);
     public static readonly Color Bone = Color.FromBytes(232, 228, 216);
     public static readonly Color Muted = Color.FromBytes(140, 150, 160);
+    /// <summary>A refusal: what is missing, what is in the way.</summary>
+    public static readonly Color Danger = Color.FromBytes(236, 92, 72);
 }

@@ -15,7 +15,21 @@ public class TextTests
     {
         var lines = new List<TextLine>();
         // Five units per character at size 10.
-        TextLayout.Break(text, fontSize, FontStyle.Normal, width, wrap: true, new FixedAdvanceTextMeasurer(), lines);
+        TextLayout.Break(text, fontSize, FontStyle.Normal, width, HorizontalWrapMode.Wrap, new FixedAdvanceTextMeasurer(), lines);
+        Assert.Equal(expected, lines.Select(l => l.Text));
+    }
+
+    [Theory]
+    [InlineData("Clear the route", 100f, new[] { "Clear the route" })]
+    [InlineData("Clear the route", 40f, new[] { "Clear t\u2026" })]
+    [InlineData("Clear the route", 30f, new[] { "Clear\u2026" })]
+    [InlineData("one\ntwo three", 20f, new[] { "one", "two\u2026" })]
+    [InlineData("Clear", 2f, new[] { "\u2026" })]
+    public void A_text_cut_short_keeps_one_line_a_paragraph_ending_in_an_ellipsis_within_the_width(string text, float width, string[] expected)
+    {
+        var lines = new List<TextLine>();
+        // Five units per character at size 10.
+        TextLayout.Break(text, 10f, FontStyle.Normal, width, HorizontalWrapMode.Ellipsis, new FixedAdvanceTextMeasurer(), lines);
         Assert.Equal(expected, lines.Select(l => l.Text));
     }
 

@@ -45,6 +45,7 @@ public class CampaignTests
         for (var i = 0; i <= MissionCount; i++)
             Assert.StartsWith($"{i:00}-", library.Files[i].Name, StringComparison.Ordinal);
         Assert.Single(library.Missions, m => m.IsSlowMoTutorial);
+        Assert.All(library.Missions, m => Assert.False(string.IsNullOrWhiteSpace(m.Briefing), m.Name + " has no briefing"));
         foreach (var practice in new[] { library.Missions[0], library.Missions[1] })
         {
             Assert.All(practice.Enemies.Templates.Append(practice.Enemies.LastEnemy ?? EnemyKind.PracticeTarget),

@@ -22,6 +22,10 @@ public class MissionFileTests
                      "Props": [{"Kind": "Wall", "Position": [-6, 0, 48], "To": [8, 0, 48]}]}}
         """;
 
+    private const string Long161 =
+        "A briefing that runs on past the end of the line the mission map has for it by one single character: " +
+        "one hundred and sixty-one in all, counted carefully by hand.";
+
     [Fact]
     public void The_shipped_missions_check_clean()
     {
@@ -39,7 +43,7 @@ public class MissionFileTests
     [InlineData("\"End\": {\"Position\": [4, 0, 6]}", "\"End\": null", "$.End", "must not be null")]
     [InlineData("[\"Human\"]", "[\"Tank\"]", "$.Enemies.Templates[0]", "unknown EnemyKind \"Tank\"; one of Human, PracticeTarget")]
     [InlineData("\"Crouch\"", "1", "$.Moves[1].Stance", "one of Standing, Crouch, Prone")]
-    [InlineData("\"Bullets\": 6,", "\"Bullets\": 6, \"Bulets\": 6,", "$.Bulets", "unknown field; the fields here are Name, Bullets")]
+    [InlineData("\"Bullets\": 6,", "\"Bullets\": 6, \"Bulets\": 6,", "$.Bulets", "unknown field; the fields here are Name, Briefing, Bullets")]
     [InlineData("\"Stance\": \"Crouch\"", "\"Stance\": \"Crouch\", \"Run\": true", "$.Moves[1].Run", "unknown field; the fields here are Position, Yaw, Stance, ShouldRun")]
     [InlineData("\"Bullets\": 6,", "\"Bullets\": 6, \"Bullets\": 7,", "$.Bullets", "given twice")]
     [InlineData("\"ScopeZoom\": 12}]", "\"ScopeZoom\": 12}, {\"Position\": [3, 0, 4]}]", "$.LookAts", "3 kill stops but 2 look-at points")]
@@ -50,6 +54,11 @@ public class MissionFileTests
     [InlineData("{\"Position\": [2, 0, 32]}", "{\"Yaw\": 20}", "$.Enemies.Points[1].Position", "required but missing")]
     [InlineData("\"#E2AA78\"", "\"#E2AA7\"", "$.Scenery.Sky", "expected a colour \"#RRGGBB\", not \"#E2AA7\"")]
     [InlineData("\"FogEnd\": 300", "\"FogEnd\": 40", "$.Scenery.FogEnd", "must be more than FogStart (60), is 40")]
+    [InlineData("\"Bullets\": 6,", "\"Briefing\": 12, \"Bullets\": 6,", "$.Briefing", "expected")]
+    [InlineData("\"Bullets\": 6,", "\"Briefing\": \"\", \"Bullets\": 6,", "$.Briefing", "must not be empty")]
+    [InlineData("\"Bullets\": 6,", "\"Briefing\": \"  \", \"Bullets\": 6,", "$.Briefing", "must not be empty")]
+    [InlineData("\"Bullets\": 6,", "\"Briefing\": \"Two\\nlines\", \"Bullets\": 6,", "$.Briefing", "must be one line")]
+    [InlineData("\"Bullets\": 6,", "\"Briefing\": \"" + Long161 + "\", \"Bullets\": 6,", "$.Briefing", "at most 160 characters, is 161")]
     public void A_broken_file_is_reported_with_its_path_and_reason(string piece, string broken, string path, string reason)
     {
         Assert.Contains(piece, Yard);
@@ -74,6 +83,22 @@ public class MissionFileTests
         var file = MissionFile.Parse("x.json", Yard[..at] + enemies + Yard[(Yard.IndexOf("}]}", at, StringComparison.Ordinal) + 3)..]);
         Assert.Equal(paths, file.Problems.Select(p => p.JsonPath));
     }
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("\"Briefing\": \"Four guards at the gate.\",", "Four guards at the gate.")]
+    [InlineData("\"Briefing\": \"" + Long160 + "\",", Long160)]
+    public void A_briefing_is_optional_and_read_as_written(string member, string? briefing)
+    {
+        var file = MissionFile.Parse("07-yard.json", Yard.Replace("\"Bullets\": 6,", member + "\"Bullets\": 6,", StringComparison.Ordinal));
+
+        Assert.Empty(file.Problems);
+        Assert.Equal(briefing, file.Plan!.Briefing);
+    }
+
+    private const string Long160 =
+        "A briefing that runs right up to the end of the line the mission map has for it and not one character past " +
+        "that: exactly one hundred and sixty, counted by hand.";
 
     [Fact]
     public void Money_and_object_counts_may_not_be_negative()

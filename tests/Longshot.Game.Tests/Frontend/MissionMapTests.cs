@@ -1,6 +1,7 @@
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
+using Longshot.Game.Data.Missions;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Scenes.Screens;
@@ -28,7 +29,7 @@ public class MissionMapTests
 
         public MissionMapScreen Open(Action<MissionMainMenuManager>? beforeOpening = null)
         {
-            var screen = MissionMapBuilder.Build(Root);
+            var screen = MissionMapBuilder.Build(Root, MissionLibrary.Load(MissionLibrary.ShippedFolder).Missions);
             beforeOpening?.Invoke(screen.Map);
             screen.Screen.SetActive(true);
             Host.RunFrames(2);
@@ -81,6 +82,40 @@ public class MissionMapTests
         Assert.True(PlayShown(screen));
         Assert.False(screen.Map.ScreenLockerObj!.activeSelf);
         Assert.True(screen.Map.MissionDatas[level - 1].GetComponent<Longshot.Engine.Animation.Animation>()!.IsPlaying(MissionMapBuilder.IdleClipName));
+    }
+
+    [Theory]
+    [InlineData(4, 0, "MISSION 1 ALREADY WON")]
+    [InlineData(4, 2, "MISSION 3 ALREADY WON")]
+    [InlineData(4, 3, "MISSION 4 IS NEXT: PRESS PLAY")]
+    [InlineData(4, 4, "FINISH MISSION 4 FIRST")]
+    [InlineData(4, 5, "FINISH MISSIONS 4 AND 5 FIRST")]
+    [InlineData(4, 14, "FINISH MISSIONS 4 TO 14 FIRST")]
+    [InlineData(1, 1, "FINISH MISSION 1 FIRST")]
+    [InlineData(16, 14, "MISSION 15 ALREADY WON")]
+    public void A_press_on_a_mission_says_why_it_starts_nothing_and_changes_nothing(int level, int pressed, string message)
+    {
+        using var game = new MapAt(level, unlockNewLevel: 1);
+        var screen = game.Open();
+        var before = Statuses(screen.Map);
+
+        screen.Map.MissionDatas[pressed].GetComponent<Button>()!.onClick.Invoke();
+        game.Host.RunFrames(1);
+
+        Assert.Equal(message, screen.Map.MissionNote!.Message);
+        Assert.Equal((level, before), (GlobalValues.CurrentLevel, Statuses(screen.Map)));
+    }
+
+    [Fact]
+    public void Every_mission_on_the_map_is_captioned_with_its_name_and_briefing()
+    {
+        using var game = new MapAt(1, unlockNewLevel: 1);
+        var screen = game.Open();
+        var captions = screen.Screen.GetComponentsInChildren<Text>().Where(t => t.gameObject.name == "Caption").Select(t => t.text).ToHashSet();
+
+        var campaign = MissionLibrary.Load(MissionLibrary.ShippedFolder).Missions.Skip(1).ToList();
+        Assert.Equal(MissionMapBuilder.Missions, campaign.Count);
+        Assert.All(campaign, m => Assert.Superset(new HashSet<string> { m.Name, m.Briefing! }, captions));
     }
 
     [Fact]

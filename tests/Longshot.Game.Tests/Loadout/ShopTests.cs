@@ -176,6 +176,34 @@ public class ShopTests
         Assert.False(buy.activeSelf);
     }
 
+    [Theory]
+    [InlineData(Kind.Gun, 1, "1 COIN MISSING")]
+    [InlineData(Kind.Bullet, 120, "120 COINS MISSING")]
+    [InlineData(Kind.Outfit, int.MaxValue, null)]
+    public void A_buy_press_short_of_coins_says_how_many_are_missing_shakes_the_price_and_buys_nothing(Kind kind, int shortBy, string? message)
+    {
+        var id = FirstOf(kind, BtnType.CoinPurchase);
+        var price = Price(kind, id);
+        // int.MaxValue stands for "no coins at all": the whole price is missing.
+        var gold = shortBy == int.MaxValue ? 0 : price - shortBy;
+        message ??= $"{price} COINS MISSING";
+        using var menu = new Menu(s => s.SetInt(StoreKeys.Gold, gold));
+        menu.Browse(kind, id);
+        var priceLabel = (kind switch { Kind.Outfit => menu.Shop.OutfitBuyBtnPriceText!, Kind.Gun => menu.Shop.GunBuyBtnPriceText!, _ => menu.Shop.BulletBuyBtnPriceText! }).rectTransform;
+        var rest = priceLabel.anchoredPosition;
+
+        menu.Press("BUYButton");
+        menu.Host.RunFrames(3);
+
+        Assert.Equal(message, menu.Shop.CoinsMissingNote!.Message);
+        Assert.NotEqual(rest, priceLabel.anchoredPosition);
+        Assert.Equal((gold, 0, 0), (menu.Gold, Prefs.GetInt(OwnedKey(kind, id), 0), Prefs.GetInt(EquippedKey(kind), 0)));
+        Assert.Empty(menu.Traces);
+        menu.Host.RunFrames((int)(60 * RefusalNote.ShowSeconds) + 2);
+        Assert.Equal(rest, priceLabel.anchoredPosition);
+        Assert.Equal("", menu.Shop.CoinsMissingNote.Message);
+    }
+
     [Fact]
     public void A_purchase_takes_the_coins_from_the_wallet_which_saves_then_traces_the_change_before_the_purchase_is_traced()
     {

@@ -22,7 +22,8 @@ public class ShopWindowTests
         Press("SHOPButton");
         var shop = Object.FindFirstObjectByType<LoadOutForHumanPlayer>()!;
 
-        var owned = WindowShot.Take(host, 10, "Longshot shop test");
+        // Past the screen's fade-in, so the colours are the button's own.
+        var owned = WindowShot.Take(host, 20, "Longshot shop test");
         try
         {
             WindowShot.Keep(owned, "shop-owned.png");

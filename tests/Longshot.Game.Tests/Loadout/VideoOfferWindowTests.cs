@@ -28,7 +28,8 @@ public class VideoOfferWindowTests
         var offer = menu.unlockAndTryScript!;
         Assert.True(offer.GunTryAndUnlockVideoButton!.activeInHierarchy);
         Assert.Equal("Unlock This Item  \n2 Videos", offer.GunTryAndUnlockVideoText!.text);
-        var image = WindowShot.Take(host, 5, "Longshot video offer test");
+        // Past the shop's fade-in, so the colours are the offer's own.
+        var image = WindowShot.Take(host, 20, "Longshot video offer test");
         try
         {
             WindowShot.Keep(image, "shop-video-offer.png");

@@ -14,12 +14,14 @@ public sealed class DesktopDeviceTests : IDisposable
     [InlineData("https://example.org/privacy", "https://example.org/privacy")]
     [InlineData("http://127.0.0.1:8080/rate?app=longshot&x=1", "http://127.0.0.1:8080/rate?app=longshot&x=1")]
     [InlineData("HTTPS://Example.org/a b", "https://example.org/a%20b")]
-    public void Web_addresses_open_in_the_browser_as_one_argument(string address, string passed)
+    public void Web_addresses_open_in_the_browser_as_one_argument_and_the_player_is_told_which(string address, string passed)
     {
-        new DesktopDevice(launcher).OpenURL(address);
+        var notes = new List<string>();
+        new DesktopDevice(launcher, notify: notes.Add).OpenURL(address);
         var (program, arguments) = Assert.Single(launcher.Started);
         Assert.Equal(DesktopDevice.BrowserOpener, program);
         Assert.Equal([passed], arguments);
+        Assert.Contains(passed, Assert.Single(notes), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -32,8 +34,10 @@ public sealed class DesktopDeviceTests : IDisposable
     public void Other_addresses_are_refused_and_logged(string address)
     {
         using var log = Log.Capture();
-        new DesktopDevice(launcher).OpenURL(address);
+        var notes = new List<string>();
+        new DesktopDevice(launcher, notify: notes.Add).OpenURL(address);
         Assert.Empty(launcher.Started);
+        Assert.Empty(notes);
         Assert.True(log.Contains("only http and https"));
     }
 

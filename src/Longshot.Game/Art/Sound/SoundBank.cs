@@ -90,6 +90,10 @@ public static class SoundBank
                 () => Voice.Line("AbortMission_Call", "abot mixan", gloom with { PitchHz = 118f }, 821),
             ],
             [SoundNames.NormalBtnClick] = [() => EffectSounds.ButtonClick("Click")],
+            [SoundNames.UiHover] = [() => InterfaceSounds.Hover("UiHover")],
+            [SoundNames.UiPress] = [() => InterfaceSounds.Press("UiPress")],
+            [SoundNames.UiBack] = [() => InterfaceSounds.Back("UiBack")],
+            [SoundNames.UiUnlock] = [() => InterfaceSounds.Unlock("UiUnlock")],
             [SoundNames.PlayerMoveVoice] =
             [
                 () => Voice.Line("Moving_Call", "muuvin", radio, 901),

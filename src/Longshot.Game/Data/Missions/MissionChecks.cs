@@ -3,8 +3,13 @@ namespace Longshot.Game.Data.Missions;
 /// <summary>What a mission must hold beyond its shape: the counts and ranges the game relies on, each with its JSON path.</summary>
 internal static class MissionChecks
 {
+    /// <summary>A briefing is one line on the map; longer ones would be cut to nothing useful.</summary>
+    public const int MaxBriefingLength = 160;
+
     public static IEnumerable<(string Path, string Reason)> Of(MissionPlan plan)
     {
+        if (plan.Briefing is { } briefing && BriefingProblem(briefing) is { } wrong)
+            yield return ("$.Briefing", wrong);
         if (plan.Bullets < 1)
             yield return ("$.Bullets", $"must be at least 1, is {plan.Bullets}");
         if (plan.WinMoney < 0)
@@ -79,6 +84,14 @@ internal static class MissionChecks
         if (groups.Sum() > points)
             yield return ("$.Enemies.PerMovePoint", $"the groups add up to {groups.Sum()} but there are {Count(points, "point")}");
     }
+
+    private static string? BriefingProblem(string briefing) => briefing switch
+    {
+        _ when string.IsNullOrWhiteSpace(briefing) => "must not be empty; leave it out instead",
+        { Length: > MaxBriefingLength } => $"must be at most {MaxBriefingLength} characters, is {briefing.Length}",
+        _ when briefing.Contains('\n', StringComparison.Ordinal) => "must be one line",
+        _ => null,
+    };
 
     private static string? ZoomProblem(float zoom) =>
         zoom is > 0f and < 90f ? null : $"must be more than 0 and less than 90, is {zoom}";

@@ -6,6 +6,8 @@ namespace Longshot.Game.Data.Missions;
 public sealed record MissionPlan
 {
     public required string Name { get; init; }
+    /// <summary>One line under the name on the mission map; absent, the entry shows the name alone.</summary>
+    public string? Briefing { get; init; }
     public required int Bullets { get; init; }
     public required int WinMoney { get; init; }
     public required int LoseMoney { get; init; }

@@ -12,7 +12,8 @@ namespace Longshot.Game.Platform.Desktop;
 /// </summary>
 /// <param name="programs">Opens addresses; none opens nothing and logs the address.</param>
 /// <param name="applyFrameRate">Tells the window the frame rate the game asks for.</param>
-public sealed class DesktopDevice(IProgramLauncher? programs = null, Action<int>? applyFrameRate = null) : IDevice
+/// <param name="notify">Tells the player which address went to the browser, which opens behind or beside the window.</param>
+public sealed class DesktopDevice(IProgramLauncher? programs = null, Action<int>? applyFrameRate = null, Action<string>? notify = null) : IDevice
 {
     /// <summary>Where the device's own id is kept; no key of the game's saved state looks like it.</summary>
     public const string UniqueIdKey = "VornakMediation.DeviceUniqueId";
@@ -76,8 +77,13 @@ public sealed class DesktopDevice(IProgramLauncher? programs = null, Action<int>
             Log.Info("Would open " + uri.AbsoluteUri);
             return;
         }
-        if (!programs.Start(BrowserOpener, [uri.AbsoluteUri]))
-            Log.Warning($"{uri.AbsoluteUri} could not be opened");
+        if (programs.Start(BrowserOpener, [uri.AbsoluteUri]))
+        {
+            notify?.Invoke("Opened " + uri.AbsoluteUri + " in your browser");
+            return;
+        }
+        Log.Warning($"{uri.AbsoluteUri} could not be opened");
+        notify?.Invoke("Could not open " + uri.AbsoluteUri);
     }
 
     public void Quit() => GameRuntime.Current.RequestQuit();

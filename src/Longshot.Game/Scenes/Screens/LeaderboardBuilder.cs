@@ -73,6 +73,7 @@ public static class LeaderboardBuilder
         player.gameObject.AddComponent<PlayerRowDisplay>().row = player;
 
         ScreenNavigation.Navigable(screen.gameObject, main: back, back: back);
+        screen.gameObject.AddComponent<ScreenFadeIn>();
         screen.gameObject.SetActive(false);
         return new LeaderboardScreen(screen.gameObject, player, back);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.UI;
+using Longshot.Game.Data.Missions;
 using Longshot.Game.Foundation;
 using Longshot.Game.Frontend;
 using Longshot.Game.Ui;
@@ -30,7 +31,8 @@ public static class MissionMapBuilder
     private const float MapWidth = 860f;
     private const float MapHeight = 600f;
 
-    public static MissionMapScreen Build(Transform root)
+    /// <param name="missions">The mission list, free range first; mission k of the map is entry k. A missing entry shows the number alone.</param>
+    public static MissionMapScreen Build(Transform root, IReadOnlyList<MissionPlan> missions)
     {
         // Opaque (the menu's character would show through the column beside the map) and a shade above the map's well.
         var screen = UiBuilder.Panel("MissionMap", root, new Vector2(0, -30), new Vector2(1500, 780), Color.FromBytes(24, 30, 38), UiSprite.RoundedRect);
@@ -40,6 +42,7 @@ public static class MissionMapBuilder
         var back = Button("BACK", screen.transform, new Vector2(-590, 305), new Vector2(200, 70), Palette.Steel);
 
         // Off before the map is added: it draws itself when the screen is first switched on, not while it is built.
+        screen.gameObject.AddComponent<ScreenFadeIn>();
         screen.gameObject.SetActive(false);
         var map = screen.gameObject.AddComponent<MissionMainMenuManager>();
         map.MissionsChecking = Missions;
@@ -54,7 +57,8 @@ public static class MissionMapBuilder
         map.NormalAnimation = IdleClip();
         var at = Enumerable.Range(0, Missions).Select(TrailPoint).ToArray();
         map.Paths = Enumerable.Range(0, Missions - 1).Select(k => Path(content.transform, k, at[k], at[k + 1])).ToArray();
-        map.MissionDatas = Enumerable.Range(0, Missions).Select(i => Mission(content.transform, i, at[i], map)).ToArray();
+        map.MissionDatas = Enumerable.Range(0, Missions).Select(i => Mission(content.transform, i, at[i], map, i + 1 < missions.Count ? missions[i + 1] : null)).ToArray();
+        map.MissionNote = MissionNote(screen.transform);
         // The level stays the same while the menu is up: a win comes back through a new menu scene.
         var level = GlobalValues.CurrentLevel;
         ScrollTo(content, at[Math.Clamp(level - 1, 0, Missions - 1)]);
@@ -66,8 +70,10 @@ public static class MissionMapBuilder
         UiBuilder.Label("NextUp", screen.transform, side + new Vector2(0, 200), finished ? "CAMPAIGN COMPLETE" : "NEXT MISSION", 36, finished ? Palette.Amber : Palette.Muted)
             .rectTransform.sizeDelta = new Vector2(520, 50);
         LevelRow(screen.transform, side + new Vector2(0, 90));
-        UiBuilder.Label("Briefing", screen.transform, side + new Vector2(0, -20), finished ? "Every route is clear. Well shot." : "Clear the route. Spare the hostages.", 28, Palette.Muted, FontStyle.Normal)
-            .rectTransform.sizeDelta = new Vector2(560, 40);
+        var next = level < missions.Count ? missions[level].Briefing : null;
+        var briefing = UiBuilder.Label("Briefing", screen.transform, side + new Vector2(0, -20), finished ? "Every route is clear. Well shot." : next ?? "Clear the route. Spare the hostages.", 28, Palette.Muted, FontStyle.Normal);
+        // Three lines at most: the play button's glow is just below.
+        briefing.rectTransform.sizeDelta = new Vector2(560, 104);
         var glow = UiBuilder.Panel("PlayBtnBack", screen.transform, side + new Vector2(0, -190), new Vector2(420, 150), Palette.AmberDim, UiSprite.RoundedRect);
         glow.cornerRoundness = 0.5f;
         var play = Button("PLAY", screen.transform, side + new Vector2(0, -190), new Vector2(380, 120), Palette.Amber);
@@ -168,7 +174,7 @@ public static class MissionMapBuilder
         return fill;
     }
 
-    private static MissionBtnData Mission(Transform content, int i, Vector2 at, MissionMainMenuManager map)
+    private static MissionBtnData Mission(Transform content, int i, Vector2 at, MissionMainMenuManager map, MissionPlan? plan)
     {
         var node = new GameObject("Mission" + Number(i + 1), content).GetOrAddRectTransform();
         node.sizeDelta = new Vector2(NodeSize, NodeSize);
@@ -191,7 +197,51 @@ public static class MissionMapBuilder
         animation.AddClip(map.UnlockingAnimation!);
         animation.AddClip(map.NormalAnimation!);
         animation.clip = map.NormalAnimation;
+
+        // A press says why it starts nothing: PLAY starts the current mission, and only that one.
+        var index = i;
+        node.gameObject.AddComponent<Button>().onClick.AddListener(() => map.OnMissionPressed(index));
+        if (plan is not null)
+            Caption(content, at, plan);
         return mission;
+    }
+
+    /// <summary>The mission's name and briefing beside it, on the side of the trail with more room, cut short when too long.</summary>
+    private static void Caption(Transform content, Vector2 at, MissionPlan plan)
+    {
+        // Clear of the current mission's halo.
+        const float Gap = 34f;
+        var half = (MapWidth - 16f) / 2f - 12f;
+        var rightRoom = half - (at.X + NodeSize / 2 + Gap);
+        var leftRoom = at.X - NodeSize / 2 - Gap + half;
+        var onRight = rightRoom >= leftRoom;
+        var width = onRight ? rightRoom : leftRoom;
+        var centreX = onRight ? half - width / 2 : -half + width / 2;
+        var align = onRight ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
+        Line(content, new Vector2(centreX, at.Y + 18), width, plan.Name, 30, Palette.Bone, align, FontStyle.Bold);
+        if (plan.Briefing is { } briefing)
+            Line(content, new Vector2(centreX, at.Y - 20), width, briefing, 24, Palette.Muted, align, FontStyle.Normal);
+    }
+
+    private static void Line(Transform content, Vector2 at, float width, string text, int size, Color color, TextAnchor align, FontStyle style)
+    {
+        var label = UiBuilder.Label("Caption", content, Vector2.Zero, text, size, color, style);
+        label.rectTransform.sizeDelta = new Vector2(width, size * 1.4f);
+        label.alignment = align;
+        label.horizontalOverflow = HorizontalWrapMode.Ellipsis;
+        label.raycastTarget = false;
+        Pin(label.rectTransform, at);
+    }
+
+    /// <summary>Under the map: why a press on a mission started nothing.</summary>
+    private static RefusalNote MissionNote(Transform screen)
+    {
+        var label = UiBuilder.Label("MissionNote", screen, new Vector2(-240, -372), "", 28, Palette.Danger);
+        label.rectTransform.sizeDelta = new Vector2(MapWidth, 40);
+        label.raycastTarget = false;
+        var note = label.gameObject.AddComponent<RefusalNote>();
+        note.Label = label;
+        return note;
     }
 
     private static Transform Look(RectTransform node, string name, Color disc, Color text, string number, bool halo = false)

@@ -24,6 +24,7 @@ public static class SettingsPanelBuilder
         var close = TextButton(panel.transform, "CLOSE", new Vector2(0, -455), new Vector2(360, 84), Palette.Amber);
         close.onClick.AddListener(() => panel.SetActive(false));
         ScreenNavigation.Navigable(panel, main: close, back: close);
+        panel.AddComponent<ScreenFadeIn>();
         panel.SetActive(false);
         return new SettingsPanel { Panel = panel, Settings = settings, CloseButton = close };
     }

@@ -131,6 +131,7 @@ public static class ShopBuilder
             l.AllOutfitBtns = [.. outfitCarousel.Entries.Select(OutfitButton)];
             l.AllGunBtns = [.. gunCarousel.Entries.Select(GunButton)];
             l.AllBulletBtns = [.. bulletCarousel.Entries.Select(BulletButton)];
+            l.CoinsMissingNote = CoinsMissingNote(s);
         });
 
         Wire(outfitCarousel, loadOut.GotoSuit, loadOut.ChangeOutfit, loadOut.OnBuyOutfitBtn, () => loadOut.Outfitid);
@@ -143,6 +144,7 @@ public static class ShopBuilder
         // The focus starts on what the tab on show offers: play with the item, or buy it.
         ScreenNavigation.Navigable(screen.gameObject, back: back, first: [gunPlay, bulletPlay, outfitCarousel.Buy, gunCarousel.Buy, bulletCarousel.Buy]);
 
+        screen.gameObject.AddComponent<ScreenFadeIn>();
         screen.gameObject.SetActive(false);
         return new ShopScreen
         {
@@ -304,6 +306,17 @@ public static class ShopBuilder
         gold.gameObject.name = "Gold";
         gold.gameObject.AddComponent<ShowStoredGold>().Label = gold;
         return gold;
+    }
+
+    /// <summary>Above the item's name, clear of the carousel; shared by the three tabs, as only the tab on show can be refused.</summary>
+    private static RefusalNote CoinsMissingNote(Transform screen)
+    {
+        var label = GameplayScreensBuilder.Label(screen, ActionCentre + new Vector2(0, 160), new Vector2(560, 48), "", 36, Palette.Danger);
+        label.gameObject.AddComponent<Outline>();
+        label.gameObject.name = "CoinsMissing";
+        var note = label.gameObject.AddComponent<RefusalNote>();
+        note.Label = label;
+        return note;
     }
 
     /// <summary>The 2 s purchase flash: a burst of stars round a line of text, over the character.</summary>
