@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Renders the same twelve views at each render quality into a folder (default docs/screenshots/):
 # LEVEL-01-main-menu.png ... LEVEL-12-headshot.png for low, medium and high, each 1280x720.
-# Under Xvfb when DISPLAY is unset (started here and stopped after). Every run plays in a fresh data folder.
+# LEVELS="high" renders one level only. Under Xvfb when DISPLAY is unset (started here and stopped after). Every run plays in a fresh data folder.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${1:-docs/screenshots}
@@ -57,7 +57,7 @@ shot() {
   echo "$file"
 }
 
-for level in low medium high; do
+for level in ${LEVELS:-low medium high}; do
   # The main menu once the first run's questions are answered (the autoplay player answers them, headless).
   menu_data=$(mktemp -d "$work/menu.XXXX")
   "${game[@]}" --headless --autoplay --data-dir "$menu_data" --exit-on menu:main --max-seconds 60 >"$menu_data/run.log" 2>&1 \
