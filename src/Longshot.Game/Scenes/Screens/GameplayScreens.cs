@@ -1,5 +1,6 @@
 using Longshot.Engine.UI;
 using Longshot.Game.Frontend;
+using Longshot.Game.Shooting;
 
 namespace Longshot.Game.Scenes.Screens;
 
@@ -9,6 +10,10 @@ public sealed class GameplayScreens
     public required Text BulletText { get; init; }
     public required Text LevelText { get; init; }
     public required GameObject HeadShot { get; init; }
+    /// <summary>The banner on <see cref="HeadShot"/> that names each kill.</summary>
+    public required KillBanner KillBanner { get; init; }
+    public required KillTally KillTally { get; init; }
+    public required HitMarker HitMarker { get; init; }
 
     public required GameObject WinPanalObj { get; init; }
     public required Text WKills { get; init; }
