@@ -1,5 +1,6 @@
 using Longshot.Engine.UI;
 using Longshot.Game.Frontend;
+using Longshot.Game.Player;
 using Longshot.Game.Shooting;
 
 namespace Longshot.Game.Scenes.Screens;
@@ -14,6 +15,7 @@ public sealed class GameplayScreens
     public required KillBanner KillBanner { get; init; }
     public required KillTally KillTally { get; init; }
     public required HitMarker HitMarker { get; init; }
+    public required IncomingFireFlash IncomingFire { get; init; }
 
     public required GameObject WinPanalObj { get; init; }
     public required Text WKills { get; init; }

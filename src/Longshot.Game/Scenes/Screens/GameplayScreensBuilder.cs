@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.UI;
 using Longshot.Game.Data.Catalogue;
+using Longshot.Game.Player;
 using Longshot.Game.Shooting;
 using Longshot.Game.Ui;
 
@@ -16,6 +17,7 @@ public static class GameplayScreensBuilder
     private static readonly Color Signal = Color.FromBytes(86, 196, 132);
     private static readonly Color Alert = Color.FromBytes(222, 84, 72);
     private static readonly Color Glass = new(1f, 1f, 1f, 0.08f);
+    private static readonly Color IncomingRed = Color.FromBytes(230, 30, 24);
     private static readonly Color ReticleInk = new(0.05f, 0.05f, 0.05f, 0.9f);
     /// <summary>The pause screen's canvas: over the mission's screens and the control hint drawn above them.</summary>
     public const int PauseSortingOrder = TutorialScreenBuilder.SortingOrder + 1;
@@ -74,6 +76,7 @@ public static class GameplayScreensBuilder
         var tally = Tally(hud.transform);
         var headShot = KillBannerPopup(hud.transform);
         var hitMarker = HitMarkerTicks(hud.transform);
+        var incoming = IncomingFireEdges(hud.transform);
         var locker = UiBuilder.Backdrop("ScreenLockerPanal", gameplay.transform, Color.clear);
         locker.raycastTarget = false;
 
@@ -156,7 +159,7 @@ public static class GameplayScreensBuilder
         return new GameplayScreens
         {
             BulletText = bullets, LevelText = level, HeadShot = headShot.gameObject, KillBanner = headShot, KillTally = tally,
-            HitMarker = hitMarker,
+            HitMarker = hitMarker, IncomingFire = incoming,
             WinPanalObj = win, WKills = wKills, WHeadShot = wHead, WMoney = wMoney, WHeaderMoney = wHeader,
             NextButton = next, ClaimButton = claim, ClaimWithVideoButton = claimVideo,
             LosePanalObj = lose, LKills = lKills, LHeadShot = lHead, LMoney = lMoney, LHeaderMoney = lHeader,
@@ -328,6 +331,31 @@ public static class GameplayScreensBuilder
         var hitMarker = marker.AddComponent<HitMarker>();
         hitMarker.flash = animation;
         return hitMarker;
+    }
+
+    /// <summary>Red strips along the four edges of the window, clear until a soldier's shot flashes them.</summary>
+    private static IncomingFireFlash IncomingFireEdges(Transform parent)
+    {
+        var edges = UiBuilder.Backdrop("IncomingFire", parent, Color.clear);
+        edges.raycastTarget = false;
+        var clip = new AnimationClip("Flash", 0.45f);
+        var strips = new (Vector2 At, Vector2 Size)[]
+        {
+            (new Vector2(0, 510), new Vector2(Canvas.ReferenceWidth, 60)), (new Vector2(0, -510), new Vector2(Canvas.ReferenceWidth, 60)),
+            (new Vector2(-930, 0), new Vector2(60, Canvas.ReferenceHeight)), (new Vector2(930, 0), new Vector2(60, Canvas.ReferenceHeight)),
+        };
+        for (var i = 0; i < strips.Length; i++)
+        {
+            var strip = UiBuilder.SpanEdge(UiBuilder.Panel("Edge" + i, edges.transform, strips[i].At, strips[i].Size, IncomingRed.WithAlpha(0f)));
+            strip.raycastTarget = false;
+            clip.AddAlphaCurve(strip.gameObject.name, new Keyframe<float>(0f, 0.55f), new Keyframe<float>(0.1f, 0.5f), new Keyframe<float>(0.45f, 0f));
+        }
+        var animation = edges.gameObject.AddComponent<Animation>();
+        animation.playAutomatically = false;
+        animation.clip = clip;
+        var incoming = edges.gameObject.AddComponent<IncomingFireFlash>();
+        incoming.flash = animation;
+        return incoming;
     }
 
     /// <summary>The kills and bonus coins, under the ammo.</summary>
