@@ -336,25 +336,22 @@ public static class GameplayScreensBuilder
     /// <summary>Red strips along the four edges of the window, clear until a soldier's shot flashes them.</summary>
     private static IncomingFireFlash IncomingFireEdges(Transform parent)
     {
-        var edges = UiBuilder.Backdrop("IncomingFire", parent, Color.clear);
-        edges.raycastTarget = false;
-        var clip = new AnimationClip("Flash", 0.45f);
+        var layer = UiBuilder.Backdrop("IncomingFire", parent, Color.clear);
+        layer.raycastTarget = false;
         var strips = new (Vector2 At, Vector2 Size)[]
         {
             (new Vector2(0, 510), new Vector2(Canvas.ReferenceWidth, 60)), (new Vector2(0, -510), new Vector2(Canvas.ReferenceWidth, 60)),
-            (new Vector2(-930, 0), new Vector2(60, Canvas.ReferenceHeight)), (new Vector2(930, 0), new Vector2(60, Canvas.ReferenceHeight)),
+            // The sides stop short of the top and bottom strips, so the corners are no redder than the edges.
+            (new Vector2(-930, 0), new Vector2(60, Canvas.ReferenceHeight - 120)), (new Vector2(930, 0), new Vector2(60, Canvas.ReferenceHeight - 120)),
         };
+        var edges = new Image[strips.Length];
         for (var i = 0; i < strips.Length; i++)
         {
-            var strip = UiBuilder.SpanEdge(UiBuilder.Panel("Edge" + i, edges.transform, strips[i].At, strips[i].Size, IncomingRed.WithAlpha(0f)));
-            strip.raycastTarget = false;
-            clip.AddAlphaCurve(strip.gameObject.name, new Keyframe<float>(0f, 0.55f), new Keyframe<float>(0.1f, 0.5f), new Keyframe<float>(0.45f, 0f));
+            edges[i] = UiBuilder.SpanEdge(UiBuilder.Panel("Edge" + i, layer.transform, strips[i].At, strips[i].Size, IncomingRed.WithAlpha(0f)));
+            edges[i].raycastTarget = false;
         }
-        var animation = edges.gameObject.AddComponent<Animation>();
-        animation.playAutomatically = false;
-        animation.clip = clip;
-        var incoming = edges.gameObject.AddComponent<IncomingFireFlash>();
-        incoming.flash = animation;
+        var incoming = layer.gameObject.AddComponent<IncomingFireFlash>();
+        incoming.edges = edges;
         return incoming;
     }
 
