@@ -266,10 +266,13 @@ public sealed class GameManager : Behaviour
 
     public void StartPlayingCoinInBankSound() => Audio_Manager.Live?.PlaySound(SoundNames.CoinInBank);
 
+    /// <summary>The head-shot and explosion coins earned so far this mission.</summary>
+    // Coin sums stay at the most there can be rather than wrapping round to a payout below 0.
+    public int EarnedBonus => Wallet.Sum(Wallet.Times(TotalExplotionShots, ExplotionMultiplier), Wallet.Times(HeadShotMultiplier, TotalHeadShots));
+
     public void AddValueToGoldEvent()
     {
-        // Coin sums stay at the most there can be rather than wrapping round to a payout below 0.
-        var bonus = Wallet.Sum(Wallet.Times(TotalExplotionShots, ExplotionMultiplier), Wallet.Times(HeadShotMultiplier, TotalHeadShots));
+        var bonus = EarnedBonus;
         // The header shows the balance as the payout will leave it.
         if (IsWin)
         {

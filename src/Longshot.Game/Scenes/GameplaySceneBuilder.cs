@@ -83,6 +83,8 @@ public static class GameplaySceneBuilder
         manager.BulletText = screens.BulletText;
         manager.LevelText = screens.LevelText;
         manager.HeadShot = screens.HeadShot;
+        screens.KillBanner.manager = manager;
+        screens.KillTally.manager = manager;
         manager.HeadShotSounds = [.. SoundBank.All(SoundNames.HeadShot)];
         manager.PlayerCanves = screens.PlayerCanves;
         manager.MainPanal = screens.MainPanal;

@@ -143,11 +143,13 @@ public sealed class FiringSystem : Behaviour
         switch (struck.tag)
         {
             case Tags.Explosive:
+                HitMarker.Live?.Show();
                 struck.GetComponent<Explosive_script>()?.ExplodeObject();
                 CancelAim();
                 ResetSharedFlags();
                 break;
             case Tags.Intreactable:
+                HitMarker.Live?.Show();
                 ReleaseHeavyObject(struck);
                 ResetSharedFlags();
                 GameManager.IsGameWon = true;
@@ -180,6 +182,7 @@ public sealed class FiringSystem : Behaviour
             PlayerMissed = true;
             return;
         }
+        HitMarker.Live?.Show();
         if (enemy is { IsHelicopter: true, HeliAnim: not null })
             enemy.HeliAnim.enabled = false;
 

@@ -116,6 +116,7 @@ public sealed class EnemyStatus : Behaviour
         {
             yield return new WaitForSeconds(MuzzleFlashDelay);
             MuzzleFlash?.SetActive(true);
+            IncomingFireFlash.Live?.Show();
             Audio_Manager.Live?.PlayRandomClip(SoundNames.EnemyFiring, EnemyFiringSounds, false);
             yield return new WaitForSeconds(1.2f);
             MuzzleFlash?.SetActive(false);

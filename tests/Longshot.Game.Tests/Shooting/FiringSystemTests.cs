@@ -1,10 +1,12 @@
 using System.Numerics;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
 using Longshot.Game.Outcome;
 using Longshot.Game.Platform.Devices;
 using Longshot.Game.Player;
+using Longshot.Game.Scenes.Screens;
 using Longshot.Game.Shooting;
 using Longshot.Game.Tests.Support;
 using Longshot.Game.World;
@@ -383,6 +385,58 @@ public class FiringSystemTests
             Near(new Vector3(0f, Eye.Y, 14.9f), dust.transform.position);
             Assert.True(dust.transform.forward.Z < -0.999f, $"the impact faces {dust.transform.forward}");
         }
+    }
+
+    public enum Aim
+    {
+        Soldier,
+        Head,
+        Board,
+        Barrel,
+        Wall,
+        Sky,
+        BoardAlreadyDown,
+    }
+
+    [Theory]
+    [InlineData(Aim.Soldier, true)]
+    [InlineData(Aim.Head, true)]
+    [InlineData(Aim.Board, true)]
+    [InlineData(Aim.Barrel, true)]
+    [InlineData(Aim.Wall, false)]
+    [InlineData(Aim.Sky, false)]
+    [InlineData(Aim.BoardAlreadyDown, false)]
+    public void The_hit_marker_flashes_on_a_hit_and_not_on_a_miss(Aim aim, bool flashes)
+    {
+        using var game = new ComponentFixture();
+        var range = new Range(game, enemiesLeft: 3);
+        var marker = GameplayScreensBuilder.Build().HitMarker;
+        var tick = marker.transform.GetChild(0).GetComponent<Image>()!;
+        switch (aim)
+        {
+            case Aim.Soldier or Aim.Head:
+                range.Enemy(aim == Aim.Head ? Tags.EnemyHead : Tags.Enemy);
+                break;
+            case Aim.Board or Aim.BoardAlreadyDown:
+                range.Enemy(practice: true).IsDead = aim == Aim.BoardAlreadyDown;
+                break;
+            case Aim.Barrel:
+                Range.Wall(Tags.Explosive);
+                break;
+            case Aim.Wall:
+                Range.Wall();
+                break;
+        }
+        range.Settle();
+        range.ScopeUp();
+        FiringSystem.FirstPress = false;
+        Assert.Equal(0f, tick.color.a);
+
+        game.Tap();
+
+        Assert.Equal(flashes, tick.color.a > 0.5f);
+        game.Seconds(0.35);
+        Assert.Equal(0f, tick.color.a);
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Physics;
+using Longshot.Engine.UI;
 using Longshot.Game.Foundation;
 using Longshot.Game.Outcome;
 using Longshot.Game.Player;
+using Longshot.Game.Scenes.Screens;
 using Longshot.Game.Shooting;
 using Longshot.Game.Tests.Support;
 using Longshot.Game.World;
@@ -145,6 +147,7 @@ public class EnemyTests
         MissionSounds();
         PlayerAt(new Vector3(10f, 0f, 0f));
         var enemy = Soldier();
+        var edge = GameplayScreensBuilder.Build().IncomingFire.transform.GetChild(0).GetComponent<Image>()!;
         game.Frames(3);
         Assert.Equal(0, enemy.LookingPlayer);
 
@@ -162,22 +165,30 @@ public class EnemyTests
 
         var shown = new List<double>();
         var hidden = new List<double>();
+        var reddened = new List<double>();
         var wasShown = false;
+        var wasRed = false;
         while (game.Now < firing + 5.3)
         {
             game.Frames(1);
             if (enemy.MuzzleFlash!.activeSelf != wasShown)
                 (wasShown ? hidden : shown).Add(game.Now - firing);
             wasShown = enemy.MuzzleFlash.activeSelf;
+            if (edge.color.a > 0.4f && !wasRed)
+                reddened.Add(game.Now - firing);
+            wasRed = edge.color.a > 0.4f;
         }
         Assert.Equal(50, enemy.LookingPlayer);
         Assert.Equal([0.4, 2.0, 3.6, 5.2], shown, (a, b) => Math.Abs(a - b) < 2.5 * FrameSeconds);
         Assert.Equal([1.6, 3.2, 4.8], hidden, (a, b) => Math.Abs(a - b) < 2.5 * FrameSeconds);
+        // Each shot reddens the screen's edges afresh.
+        Assert.Equal(shown, reddened);
         Assert.Equal(4, game.ClipsOn(SoundNames.EnemyFiring).Count);
 
         GameManager.IsGameEnd = true;
         game.Seconds(3.5);
         Assert.False(enemy.MuzzleFlash!.activeSelf);
+        Assert.Equal(0f, edge.color.a);
         Assert.Equal(4, game.ClipsOn(SoundNames.EnemyFiring).Count);
         Assert.False(enemy.HudObj!.activeSelf);
     }

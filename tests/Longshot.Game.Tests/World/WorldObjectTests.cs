@@ -63,6 +63,28 @@ public class WorldObjectTests
 
     private static void Release(HeavyObject_Interaction_Script load) => FiringSystem.ReleaseHeavyObject(load.transform.parent!.gameObject);
 
+    [Theory]
+    [InlineData(EnemyKind.Human)]
+    [InlineData(EnemyKind.Robot)]
+    public void A_soldier_shows_the_alert_mark_over_its_head_from_the_miss_that_turns_it_until_it_falls(EnemyKind kind)
+    {
+        using var scene = new Scene();
+        ComponentFixture.Make<PlayerMovement>("Player", at: new Vector3(0, 0, -20));
+        var soldier = scene.Enemy(kind, new Vector3(0, 0, 10));
+        var mark = soldier.transform.Find("AlertMark")!.gameObject;
+        scene.Fixture.Seconds(2);
+        Assert.False(mark.activeSelf);
+
+        FiringSystem.PlayerMissed = true;
+        scene.Fixture.Frames(2);
+        Assert.True(mark.activeSelf);
+        Assert.True(mark.transform.position.Y > 2.3f, $"the mark hangs at {mark.transform.position}");
+
+        soldier.KillEnemy(false, false);
+        scene.Fixture.Frames(1);
+        Assert.False(mark.activeSelf);
+    }
+
     [Fact]
     public void Barrels_in_each_others_reach_go_off_once_each_and_one_out_of_reach_stays()
     {

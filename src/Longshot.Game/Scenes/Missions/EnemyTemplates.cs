@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine.Rendering;
 using Longshot.Game.Art.Models;
 using Longshot.Game.Art.Sound;
 using Longshot.Game.Data.Missions;
@@ -33,6 +34,7 @@ public static class EnemyTemplates
         status.BulletHitSounds = [.. SoundBank.All(SoundNames.EnemyHitSound)];
         status.EnemyFiringSounds = [.. SoundBank.All(SoundNames.EnemyFiring)];
         status.HudObj = Marker(humanoid.transform, 2.2f);
+        Alert(status);
         DeathCamera(humanoid.transform, new Vector3(1.7f, 1.5f, 2.6f), new Vector3(0f, 1.1f, 0f));
         return humanoid.gameObject;
     }
@@ -70,6 +72,21 @@ public static class EnemyTemplates
         holder.DeathCamTrans = pose.transform;
         holder.enabled = false;
     }
+
+    /// <summary>An unlit "!" of two blocks over the head, hidden until the soldier is alerted; large enough to read at a sniper's range.</summary>
+    private static void Alert(EnemyStatus status)
+    {
+        var alert = status.gameObject.AddComponent<AlertMark>();
+        var mark = new GameObject("AlertMark", status.transform);
+        mark.transform.localPosition = new Vector3(0f, alert.height, 0f);
+        foreach (var (name, y, size) in new[] { ("Bar", 0.3f, new Vector3(0.14f, 0.4f, 0.14f)), ("Dot", 0f, new Vector3(0.14f)) })
+            ModelParts.Shape(mark.transform, name, PrimitiveMesh.Cube, AlertRed, new Vector3(0f, y, 0f), size).material.unlit = true;
+        mark.SetActive(false);
+        alert.enemy = status;
+        alert.mark = mark;
+    }
+
+    private static readonly Color AlertRed = Color.FromBytes(255, 64, 40);
 
     private static GameObject Marker(Transform parent, float height)
     {

@@ -1,5 +1,7 @@
 using Longshot.Engine.UI;
 using Longshot.Game.Frontend;
+using Longshot.Game.Player;
+using Longshot.Game.Shooting;
 
 namespace Longshot.Game.Scenes.Screens;
 
@@ -9,6 +11,11 @@ public sealed class GameplayScreens
     public required Text BulletText { get; init; }
     public required Text LevelText { get; init; }
     public required GameObject HeadShot { get; init; }
+    /// <summary>The banner on <see cref="HeadShot"/> that names each kill.</summary>
+    public required KillBanner KillBanner { get; init; }
+    public required KillTally KillTally { get; init; }
+    public required HitMarker HitMarker { get; init; }
+    public required IncomingFireFlash IncomingFire { get; init; }
 
     public required GameObject WinPanalObj { get; init; }
     public required Text WKills { get; init; }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.UI;
 using Longshot.Game.Data.Catalogue;
+using Longshot.Game.Player;
+using Longshot.Game.Shooting;
 using Longshot.Game.Ui;
 
 namespace Longshot.Game.Scenes.Screens;
@@ -15,6 +17,7 @@ public static class GameplayScreensBuilder
     private static readonly Color Signal = Color.FromBytes(86, 196, 132);
     private static readonly Color Alert = Color.FromBytes(222, 84, 72);
     private static readonly Color Glass = new(1f, 1f, 1f, 0.08f);
+    private static readonly Color IncomingRed = Color.FromBytes(230, 30, 24);
     private static readonly Color ReticleInk = new(0.05f, 0.05f, 0.05f, 0.9f);
     private static readonly Color ReadoutBacking = new(0f, 0f, 0f, 0.55f);
     /// <summary>The pause screen's canvas: over the mission's screens and the control hint drawn above them.</summary>
@@ -73,7 +76,10 @@ public static class GameplayScreensBuilder
         var levelBadge = UiBuilder.PinToNearestEdges(UiBuilder.Panel("Mission", hud.transform, new Vector2(0, 470), new Vector2(360, 80), Shade, UiSprite.RoundedRect));
         Label(levelBadge.transform, new Vector2(-70, 0), new Vector2(200, 80), "MISSION", 40, Palette.Muted, TextAnchor.MiddleRight);
         var level = Label(levelBadge.transform, new Vector2(112, 0), new Vector2(120, 80), "01", 44, Palette.Amber, TextAnchor.MiddleLeft);
-        var headShot = HeadShotPopup(hud.transform);
+        var tally = Tally(hud.transform);
+        var headShot = KillBannerPopup(hud.transform);
+        var hitMarker = HitMarkerTicks(hud.transform);
+        var incoming = IncomingFireEdges(hud.transform);
         var locker = UiBuilder.Backdrop("ScreenLockerPanal", gameplay.transform, Color.clear);
         locker.raycastTarget = false;
 
@@ -155,7 +161,8 @@ public static class GameplayScreensBuilder
 
         return new GameplayScreens
         {
-            BulletText = bullets, LevelText = level, HeadShot = headShot.gameObject,
+            BulletText = bullets, LevelText = level, HeadShot = headShot.gameObject, KillBanner = headShot, KillTally = tally,
+            HitMarker = hitMarker, IncomingFire = incoming,
             WinPanalObj = win, WKills = wKills, WHeadShot = wHead, WMoney = wMoney, WHeaderMoney = wHeader,
             NextButton = next, ClaimButton = claim, ClaimWithVideoButton = claimVideo,
             LosePanalObj = lose, LKills = lKills, LHeadShot = lHead, LMoney = lMoney, LHeaderMoney = lHeader,
@@ -301,21 +308,85 @@ public static class GameplayScreensBuilder
         return group.transform;
     }
 
-    /// <summary>The head-shot popup: always there, invisible until its animation flashes it.</summary>
-    private static GameObject HeadShotPopup(Transform parent)
+    /// <summary>The kill banner: always there, invisible until a kill or a head shot pops it.</summary>
+    private static KillBanner KillBannerPopup(Transform parent)
     {
-        var popup = UiBuilder.Panel("HeadShot", parent, new Vector2(0, 250), new Vector2(520, 110), Shade, UiSprite.RoundedRect);
+        var popup = UiBuilder.Panel("HeadShot", parent, new Vector2(0, 250), new Vector2(560, 110), Shade, UiSprite.RoundedRect);
         popup.raycastTarget = false;
-        var label = Label(popup.transform, Vector2.Zero, new Vector2(520, 110), "HEAD SHOT!", 64, Palette.Amber);
+        var label = Label(popup.transform, Vector2.Zero, new Vector2(560, 110), "KILL", 64, Palette.Amber);
         popup.color = popup.color with { a = 0f };
         label.color = label.color with { a = 0f };
         var animation = popup.gameObject.AddComponent<Animation>();
         animation.playAutomatically = false;
+        // Swells past its size and settles, holds, then fades.
         animation.clip = new AnimationClip("Pop", 1.4f)
             .AddAlphaCurve("", new Keyframe<float>(0f, 0f), new Keyframe<float>(0.12f, Shade.a), new Keyframe<float>(1.1f, Shade.a), new Keyframe<float>(1.4f, 0f))
             .AddAlphaCurve("Text", new Keyframe<float>(0f, 0f), new Keyframe<float>(0.12f, 1f), new Keyframe<float>(1.1f, 1f), new Keyframe<float>(1.4f, 0f))
-            .AddScaleCurve("", new Keyframe<Vector3>(0f, new Vector3(1.6f)), new Keyframe<Vector3>(0.18f, Vector3.One));
-        return popup.gameObject;
+            .AddScaleCurve("", new Keyframe<Vector3>(0f, new Vector3(0.5f)), new Keyframe<Vector3>(0.1f, new Vector3(1.25f)), new Keyframe<Vector3>(0.24f, Vector3.One));
+        var banner = popup.gameObject.AddComponent<KillBanner>();
+        banner.label = label;
+        banner.pop = animation;
+        return banner;
+    }
+
+    /// <summary>Four short ticks round the reticle's centre, clear of the aim point, that flash and fade in 0.3 s.</summary>
+    private static HitMarker HitMarkerTicks(Transform parent)
+    {
+        var marker = new GameObject("HitMarker", parent);
+        marker.AddComponent<RectTransform>().sizeDelta = new Vector2(120, 120);
+        var clip = new AnimationClip("Flash", 0.3f);
+        for (var i = 0; i < 4; i++)
+        {
+            var angle = MathF.PI / 4f + i * MathF.PI / 2f;
+            var tick = UiBuilder.Panel("Tick" + i, marker.transform, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 34f, new Vector2(26, 5), Palette.Bone);
+            tick.raycastTarget = false;
+            tick.transform.localRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+            tick.color = tick.color with { a = 0f };
+            clip.AddAlphaCurve(tick.gameObject.name, new Keyframe<float>(0f, 1f), new Keyframe<float>(0.08f, 1f), new Keyframe<float>(0.3f, 0f));
+        }
+        clip.AddScaleCurve("", new Keyframe<Vector3>(0f, new Vector3(1.3f)), new Keyframe<Vector3>(0.1f, Vector3.One));
+        var animation = marker.AddComponent<Animation>();
+        animation.playAutomatically = false;
+        animation.clip = clip;
+        var hitMarker = marker.AddComponent<HitMarker>();
+        hitMarker.flash = animation;
+        return hitMarker;
+    }
+
+    /// <summary>Red strips along the four edges of the window, clear until a soldier's shot flashes them.</summary>
+    private static IncomingFireFlash IncomingFireEdges(Transform parent)
+    {
+        var layer = UiBuilder.Backdrop("IncomingFire", parent, Color.clear);
+        layer.raycastTarget = false;
+        var strips = new (Vector2 At, Vector2 Size)[]
+        {
+            (new Vector2(0, 510), new Vector2(Canvas.ReferenceWidth, 60)), (new Vector2(0, -510), new Vector2(Canvas.ReferenceWidth, 60)),
+            // The sides stop short of the top and bottom strips, so the corners are no redder than the edges.
+            (new Vector2(-930, 0), new Vector2(60, Canvas.ReferenceHeight - 120)), (new Vector2(930, 0), new Vector2(60, Canvas.ReferenceHeight - 120)),
+        };
+        var edges = new Image[strips.Length];
+        for (var i = 0; i < strips.Length; i++)
+        {
+            edges[i] = UiBuilder.SpanEdge(UiBuilder.Panel("Edge" + i, layer.transform, strips[i].At, strips[i].Size, IncomingRed.WithAlpha(0f)));
+            edges[i].raycastTarget = false;
+        }
+        var incoming = layer.gameObject.AddComponent<IncomingFireFlash>();
+        incoming.edges = edges;
+        return incoming;
+    }
+
+    /// <summary>The kills and bonus coins, under the ammo.</summary>
+    private static KillTally Tally(Transform parent)
+    {
+        var badge = UiBuilder.PinToNearestEdges(UiBuilder.Panel("Tally", parent, new Vector2(780, 375), new Vector2(280, 70), Shade, UiSprite.RoundedRect));
+        Icon(badge.transform, UiSprite.Ring, new Vector2(34, 34), Palette.Amber).rectTransform.anchoredPosition = new Vector2(-112, 0);
+        var kills = Label(badge.transform, new Vector2(-50, 0), new Vector2(80, 60), "0", 36, Palette.Bone, TextAnchor.MiddleLeft);
+        Icon(badge.transform, UiSprite.Coin, new Vector2(36, 36), Palette.Amber).rectTransform.anchoredPosition = new Vector2(8, 0);
+        var coins = Label(badge.transform, new Vector2(80, 0), new Vector2(100, 60), "+0", 36, Palette.Amber, TextAnchor.MiddleLeft);
+        var tally = badge.gameObject.AddComponent<KillTally>();
+        tally.kills = kills;
+        tally.coins = coins;
+        return tally;
     }
 
     /// <summary>A short swell of the bullet count whenever it changes.</summary>
