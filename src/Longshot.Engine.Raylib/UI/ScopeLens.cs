@@ -4,15 +4,18 @@ using Rl = Raylib_cs.Raylib;
 namespace Longshot.Engine.Raylib.UI;
 
 /// <summary>
-/// The scope's glass over the world, in the circle of the image's square: a faint cool tint, a shadow that deepens
-/// toward the rim as a tube's would, and a thin fringe at the edge (red outside, blue inside) as cheap glass splits
+/// The scope's glass over the world, in the circle of the image's square: a shadow that deepens toward the rim as a
+/// tube's would, and a thin fringe at the edge (red outside, blue inside) as cheap glass splits
 /// the light. Every ring is worked out in the window's own pixels, so it stays sharp at any size.
 /// </summary>
 internal static class ScopeLens
 {
     // Enough that a ring's sides are under a pixel off true even across a 4K window.
     private const int Segments = 160;
-    private const int ShadowBands = 14;
+
+    // Few bands, and no tint over the whole glass: the software renderer pays for every blended pixel, and a tint
+    // faint enough not to notice cost it 1.5 ms a frame.
+    private const int ShadowBands = 6;
     /// <summary>How far in from the rim the shadow reaches, as a share of the radius.</summary>
     private const float ShadowDepth = 0.2f;
     private const float ShadowAlpha = 150f;
@@ -22,7 +25,6 @@ internal static class ScopeLens
         var centre = box.Point(0f, 0f);
         var radius = box.Side / 2f;
         var fade = ink.A / 255f;
-        Rl.DrawCircleSector(centre, radius, 0f, 360f, Segments, Faded(new Color(170, 205, 220, 12), fade));
 
         // Bands that darken outward, each a little darker than the one inside it, so the shadow has no hard inner edge.
         var inner = radius * (1f - ShadowDepth);
