@@ -116,6 +116,8 @@ public sealed class EnemyStatus : Behaviour
         {
             yield return new WaitForSeconds(MuzzleFlashDelay);
             MuzzleFlash?.SetActive(true);
+            if (MuzzleFlash is not null)
+                GetComponent<IncomingTracer>()?.Fire(MuzzleFlash);
             IncomingFireFlash.Live?.Show();
             Audio_Manager.Live?.PlayRandomClip(SoundNames.EnemyFiring, EnemyFiringSounds, false);
             yield return new WaitForSeconds(1.2f);

@@ -86,6 +86,34 @@ public class WorldObjectTests
     }
 
     [Fact]
+    public void A_firing_soldier_flickers_his_muzzle_and_sends_one_reused_streak_past_the_player()
+    {
+        using var scene = new Scene();
+        ComponentFixture.Make<PlayerMovement>("Player", at: new Vector3(0, 0, -20));
+        var eye = new GameObject("Eye");
+        eye.transform.position = new Vector3(0, 1.6f, -20);
+        eye.AddComponent<Longshot.Engine.Rendering.Camera>();
+        var soldier = scene.Enemy(EnemyKind.Human, new Vector3(0, 0, 10));
+        scene.Fixture.Seconds(1);
+        FiringSystem.PlayerMissed = true;
+
+        var flashFrames = 0;
+        var frames = 0;
+        var streaks = new HashSet<Transform>();
+        for (; frames < 360; frames++)
+        {
+            scene.Fixture.Frames(1);
+            flashFrames += soldier.MuzzleFlash!.activeSelf ? 1 : 0;
+            streaks.UnionWith(Object.FindObjectsByType<Transform>().Where(t => t.name == "IncomingTracer"));
+        }
+
+        // Several shots, one streak made once and sent again each time.
+        Assert.Single(streaks);
+        // Six seconds of fire at a shot every 1.6 s: the flash shows for a moment per shot, not for most of the time.
+        Assert.InRange(flashFrames, 1, frames / 5);
+    }
+
+    [Fact]
     public void Barrels_in_each_others_reach_go_off_once_each_and_one_out_of_reach_stays()
     {
         using var scene = new Scene();

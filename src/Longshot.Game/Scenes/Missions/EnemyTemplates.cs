@@ -30,6 +30,7 @@ public static class EnemyTemplates
         status.BodyParts = humanoid.BodyParts;
         status.BodyColliders = humanoid.BodyColliders;
         status.MuzzleFlash = humanoid.MuzzleFlash;
+        status.gameObject.AddComponent<IncomingTracer>();
         status.Gun = humanoid.Rifle?.gameObject;
         status.BulletHitSounds = [.. SoundBank.All(SoundNames.EnemyHitSound)];
         status.EnemyFiringSounds = [.. SoundBank.All(SoundNames.EnemyFiring)];
