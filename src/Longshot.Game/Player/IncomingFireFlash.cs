@@ -14,7 +14,7 @@ public sealed class IncomingFireFlash : Behaviour
     public static IncomingFireFlash? Live => Object.IsAlive(Shared.Value) ? Shared.Value : null;
 
     public Image[] edges = [];
-    public float peak = 0.55f;
+    public float peak = 0.35f;
     public float seconds = 0.45f;
 
     private float age = float.PositiveInfinity;

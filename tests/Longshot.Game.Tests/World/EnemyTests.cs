@@ -174,9 +174,9 @@ public class EnemyTests
             if (enemy.MuzzleFlash!.activeSelf != wasShown)
                 (wasShown ? hidden : shown).Add(game.Now - firing);
             wasShown = enemy.MuzzleFlash.activeSelf;
-            if (edge.color.a > 0.4f && !wasRed)
+            if (edge.color.a > 0.3f && !wasRed)
                 reddened.Add(game.Now - firing);
-            wasRed = edge.color.a > 0.4f;
+            wasRed = edge.color.a > 0.3f;
         }
         Assert.Equal(50, enemy.LookingPlayer);
         Assert.Equal([0.4, 2.0, 3.6, 5.2], shown, (a, b) => Math.Abs(a - b) < 2.5 * FrameSeconds);

@@ -360,9 +360,9 @@ public static class GameplayScreensBuilder
         layer.raycastTarget = false;
         var strips = new (Vector2 At, Vector2 Size)[]
         {
-            (new Vector2(0, 510), new Vector2(Canvas.ReferenceWidth, 60)), (new Vector2(0, -510), new Vector2(Canvas.ReferenceWidth, 60)),
+            (new Vector2(0, 522), new Vector2(Canvas.ReferenceWidth, 36)), (new Vector2(0, -522), new Vector2(Canvas.ReferenceWidth, 36)),
             // The sides stop short of the top and bottom strips, so the corners are no redder than the edges.
-            (new Vector2(-930, 0), new Vector2(60, Canvas.ReferenceHeight - 120)), (new Vector2(930, 0), new Vector2(60, Canvas.ReferenceHeight - 120)),
+            (new Vector2(-942, 0), new Vector2(36, Canvas.ReferenceHeight - 72)), (new Vector2(942, 0), new Vector2(36, Canvas.ReferenceHeight - 72)),
         };
         var edges = new Image[strips.Length];
         for (var i = 0; i < strips.Length; i++)
