@@ -126,15 +126,19 @@ internal sealed class DrawList
         var radius = meshRadius[slot] * scale;
         var opaqueSurface = material.color.a >= 0.998f;
         var caster = opaqueSurface && r.castShadows && !material.unlit && radius >= SmallestCasterRadius;
+        var inView = frustum.Intersects(centre, radius);
+        var castsIntoView = caster && options.ShadowFrustum is { } light && light.Intersects(centre, radius);
+        if (!inView && !castsIntoView)
+            return;
         var data = new InstanceData
         {
             Transform = m,
             Color = ColorPacking.Pack(material.color),
             Emission = SurfaceCode.For(material),
         };
-        if (caster && options.ShadowFrustum is { } light && light.Intersects(centre, radius))
+        if (castsIntoView)
             Append(OpaqueGroup.ShadowCasters, MeshSlot.Of(r.mesh, MeshDetail.Far), data);
-        if (!frustum.Intersects(centre, radius))
+        if (!inView)
             return;
         RenderersDrawn++;
         if (radius * pixelsPerUnit < FarDetailBelowPixels * Vector3.Distance(centre, eye))

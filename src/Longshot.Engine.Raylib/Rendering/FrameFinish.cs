@@ -24,21 +24,25 @@ internal static class FrameFinish
         {
             return e * e * 2.0;
         }
-        vec3 grade(vec3 c, vec2 pixel)
+        // The grade of light already multiplied by the exposure.
+        vec3 gradeExposed(vec3 c, vec2 pixel)
         {
-            c = vec3(dot(gradeRed, c), dot(gradeGreen, c), dot(gradeBlue, c)) * exposure + gradeOffset;
+            c = vec3(dot(gradeRed, c), dot(gradeGreen, c), dot(gradeBlue, c)) + gradeOffset;
             if (vignette > 0.0) {
                 vec2 q = (pixel / viewport - 0.5) * vec2(viewport.x / viewport.y, 1.0);
                 c *= 1.0 - vignette * smoothstep(0.25, 0.95, length(q));
             }
             return clamp(c, 0.0, 1.0);
         }
+        vec3 grade(vec3 c, vec2 pixel)
+        {
+            return gradeExposed(c * exposure, pixel);
+        }
         vec3 finish(vec3 c, vec2 pixel)
         {
             c *= exposure;
             vec3 over = max(c - 0.75, 0.0);
-            c = min(c, 0.75) + 0.25 * over / (over + 0.25);
-            return grade(c / exposure, pixel);
+            return gradeExposed(min(c, 0.75) + 0.25 * over / (over + 0.25), pixel);
         }
         """;
 }
